@@ -1,0 +1,109 @@
+using Engine.Input;
+using Engine.Routines;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Owns the engine's services for one run and plays one frame at a time, in this order:
+/// <list type="number">
+/// <item>clock (the frame's time, clamped);</item>
+/// <item>input handlers (the window or a script has already filled <see cref="Input"/>);</item>
+/// <item>updates of every enabled <see cref="IUpdatable"/>, after pending Start calls;</item>
+/// <item>routines;</item>
+/// <item>late updates;</item>
+/// <item>drawing (skipped headless);</item>
+/// <item>end-of-frame routines;</item>
+/// <item>destruction of what was destroyed this frame;</item>
+/// <item>the store's commit, so a killed process loses at most this frame.</item>
+/// </list>
+/// </summary>
+public sealed class GameHost
+{
+    private static GameHost? _current;
+
+    public GameHost(IKeyValueStore? store = null)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        Prefs.Store = Store;
+        Scene = new Scene();
+        Scene.Active = Scene;
+        Routines = new RoutineRunner(Time);
+        _current = this;
+    }
+
+    /// <summary>The host of the running game: the one made last.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host has been created.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public Clock Time { get; } = new();
+
+    public Scene Scene { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public IKeyValueStore Store { get; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Runs after the clock and before updates: where pointer and key events are handed out.</summary>
+    public event Action? InputPhase;
+
+    /// <summary>Runs after routines and before late updates: tweens, then physics steps.</summary>
+    public event Action? SimulationPhase;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Plays one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void RunFrame(float realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        InputPhase?.Invoke();
+        Scene.RunUpdates();
+        Routines.Tick();
+        SimulationPhase?.Invoke();
+        Scene.RunLateUpdates();
+        Renderer?.Render(this);
+        Routines.RunEndOfFrame();
+        Scene.FlushDestroyed();
+        Store.Commit();
+    }
+
+    /// <summary>Asks the loop that drives this host to stop after the current frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        Scene.Broadcast<IApplicationListener>(l => l.OnApplicationFocus(hasFocus));
+        Store.Commit();
+    }
+
+    /// <summary>The application was suspended (minimised) or resumed.</summary>
+    public void NotifyPause(bool paused)
+    {
+        Scene.Broadcast<IApplicationListener>(l => l.OnApplicationPause(paused));
+        Store.Commit();
+    }
+
+    /// <summary>Tells the game it is quitting and writes what it saved. Safe to call more than once.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Scene.Broadcast<IApplicationListener>(static l => l.OnApplicationQuit());
+        Store.Commit();
+    }
+}

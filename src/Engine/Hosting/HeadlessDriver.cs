@@ -1,0 +1,27 @@
+using System.Diagnostics;
+
+namespace Engine.Hosting;
+
+/// <summary>Plays a host without a window at a fixed frame time, as fast as the machine allows.</summary>
+public static class HeadlessDriver
+{
+    /// <summary>
+    /// Runs frames of <paramref name="frameSeconds"/> until <paramref name="gameSeconds"/> of game
+    /// time have passed (or forever when null) or the host asks to quit; then quits the host.
+    /// </summary>
+    public static RunSummary Run(GameHost host, float frameSeconds, double? gameSeconds)
+    {
+        var watch = Stopwatch.StartNew();
+        var frames = 0;
+        var startTime = host.Time.UnscaledTimeAsDouble;
+        while (!host.QuitRequested && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - startTime < gameSeconds.Value - 1e-9))
+        {
+            host.Input.BeginFrame();
+            host.RunFrame(frameSeconds);
+            frames++;
+        }
+
+        host.Quit();
+        return new RunSummary(frames, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A camera looking along its object's forward axis (+Z) with its up axis (+Y). The enabled camera
+/// of lowest <see cref="Depth"/> that is <see cref="IsMain"/> draws the 3D scene; others draw on top
+/// in depth order, over only the layers in <see cref="CullingMask"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    public Projection Projection { get; set; } = Projection.Perspective;
+
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Half the visible height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>The sky: what the camera clears to before drawing.</summary>
+    public Color Background { get; set; } = Color.FromHex("#87CEEB");
+
+    /// <summary>When false the camera draws over what is there (a second, overlay camera).</summary>
+    public bool ClearsBackground { get; set; } = true;
+
+    public float Depth { get; set; }
+
+    /// <summary>Bit n set: objects on layer n are drawn.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Marks the camera that game code means by "the main camera".</summary>
+    public bool IsMain { get; set; }
+
+    /// <summary>The first enabled camera of the active scene marked main, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in Scene.Active.Cameras)
+            {
+                if (camera.IsMain)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>The view matrix (world to camera).</summary>
+    public Matrix4x4 View
+    {
+        get
+        {
+            var position = Transform.Position;
+            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up);
+        }
+    }
+
+    /// <summary>
+    /// The point of the world seen at a canvas position (origin top left, y down, in
+    /// <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/> units) at <paramref name="depth"/>
+    /// units in front of the camera.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(float x, float y, float depth, float canvasWidth, float canvasHeight)
+    {
+        var aspect = canvasWidth / canvasHeight;
+        var ndcX = ((x / canvasWidth) * 2f) - 1f;
+        var ndcY = 1f - ((y / canvasHeight) * 2f);
+        var halfHeight = Projection == Projection.Orthographic
+            ? OrthographicSize
+            : depth * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        var local = new Vector3(ndcX * halfHeight * aspect, ndcY * halfHeight, depth);
+        return Transform.Position + (Transform.Right * local.X) + (Transform.Up * local.Y) + (Transform.Forward * local.Z);
+    }
+
+    protected override void OnEnable() => GameObject.Scene.AddCamera(this);
+
+    protected override void OnDisable() => GameObject.Scene.RemoveCamera(this);
+}
