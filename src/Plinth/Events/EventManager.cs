@@ -27,26 +27,33 @@ public static class EventManager
         s_Events[typeof(T)] = s_Events.TryGetValue(typeof(T), out var combined) ? combined + wrapper : wrapper;
     }
 
+    /// <summary>
+    /// Unsubscribes <paramref name="handler"/> from <typeparamref name="T"/>. Asked for a class it is not
+    /// subscribed under, it does nothing, so the handler stays removable from the class it has.
+    /// </summary>
     public static void RemoveListener<T>(Action<T> handler)
         where T : GameEvent
     {
         var key = new HandlerKey(handler);
-        if (!s_EventLookups.TryGetValue(key, out var wrapper))
+        if (!s_EventLookups.TryGetValue(key, out var wrapper)
+            || !s_Events.TryGetValue(typeof(T), out var combined))
         {
             return;
         }
 
-        if (s_Events.TryGetValue(typeof(T), out var combined))
+        var reduced = combined - wrapper;
+        if (ReferenceEquals(reduced, combined))
         {
-            var reduced = combined - wrapper;
-            if (reduced is null)
-            {
-                s_Events.Remove(typeof(T));
-            }
-            else
-            {
-                s_Events[typeof(T)] = reduced;
-            }
+            return;
+        }
+
+        if (reduced is null)
+        {
+            s_Events.Remove(typeof(T));
+        }
+        else
+        {
+            s_Events[typeof(T)] = reduced;
         }
 
         s_EventLookups.Remove(key);

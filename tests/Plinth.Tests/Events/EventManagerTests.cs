@@ -149,6 +149,20 @@ public sealed class EventManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void Removing_under_another_class_keeps_the_handler_removable_from_its_own()
+    {
+        var a = new Listener("a", _calls);
+        EventManager.AddListener<Ping>(a.OnAny);
+
+        EventManager.RemoveListener<Pong>(a.OnAny);
+        EventManager.Broadcast(new Ping());
+        EventManager.RemoveListener<Ping>(a.OnAny);
+        EventManager.Broadcast(new Ping());
+
+        Assert.Equal(["a:Ping"], _calls);
+    }
+
+    [Fact]
     public void A_failing_listener_stops_the_broadcast_and_reaches_the_broadcaster()
     {
         EventManager.AddListener<Ping>(_ => throw new InvalidOperationException("listener failed"));
