@@ -6,17 +6,17 @@ namespace Plinth.Hosting;
 /// </summary>
 public static class FrameClock
 {
-    private static readonly Func<float> s_stopped = static () => 0f;
+    private static readonly Func<float> _stopped = static () => 0f;
 
     /// <summary>Scaled game time since start, in seconds.</summary>
-    public static Func<float> Time { get; set; } = s_stopped;
+    public static Func<float> Time { get; set; } = _stopped;
 
     /// <summary>Scaled duration of the current frame, in seconds.</summary>
-    public static Func<float> DeltaTime { get; set; } = s_stopped;
+    public static Func<float> DeltaTime { get; set; } = _stopped;
 
     public static void Reset()
     {
-        Time = s_stopped;
-        DeltaTime = s_stopped;
+        Time = _stopped;
+        DeltaTime = _stopped;
     }
 }

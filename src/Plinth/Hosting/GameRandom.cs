@@ -8,7 +8,7 @@ public static class GameRandom
 {
     private const int Seed = 2199032;
 
-    private static Random s_fallback = new(Seed);
+    private static Random _fallback = new(Seed);
 
     /// <summary>Uniform in [0, 1].</summary>
     public static Func<float> Value { get; set; } = FallbackValue;
@@ -21,15 +21,15 @@ public static class GameRandom
 
     public static void Reset()
     {
-        s_fallback = new Random(Seed);
+        _fallback = new Random(Seed);
         Value = FallbackValue;
         RangeFloat = FallbackRangeFloat;
         RangeInt = FallbackRangeInt;
     }
 
-    private static float FallbackValue() => (float)s_fallback.NextDouble();
+    private static float FallbackValue() => (float)_fallback.NextDouble();
 
     private static float FallbackRangeFloat(float min, float max) => min + ((max - min) * FallbackValue());
 
-    private static int FallbackRangeInt(int min, int max) => max <= min ? min : s_fallback.Next(min, max);
+    private static int FallbackRangeInt(int min, int max) => max <= min ? min : _fallback.Next(min, max);
 }

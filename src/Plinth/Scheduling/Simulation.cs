@@ -12,7 +12,7 @@ public static partial class Simulation
 {
     private static readonly HeapQueue<Event> eventQueue = new();
     private static readonly Dictionary<Type, Stack<Event>> eventPools = [];
-    private static readonly List<Action> s_staticResets = [];
+    private static readonly List<Action> _staticResets = [];
 
     /// <summary>An event of class <typeparamref name="T"/>, from its pool when one is spare.</summary>
     public static T New<T>()
@@ -107,11 +107,11 @@ public static partial class Simulation
     {
         eventQueue.Clear();
         eventPools.Clear();
-        foreach (var reset in s_staticResets)
+        foreach (var reset in _staticResets)
         {
             reset();
         }
     }
 
-    private static void TrackStaticReset(Action reset) => s_staticResets.Add(reset);
+    private static void TrackStaticReset(Action reset) => _staticResets.Add(reset);
 }

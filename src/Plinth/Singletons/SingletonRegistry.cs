@@ -6,16 +6,16 @@ namespace Plinth.Singletons;
 /// </summary>
 public static class SingletonRegistry
 {
-    private static readonly List<Action> s_destroyers = [];
+    private static readonly List<Action> _destroyers = [];
 
     /// <summary>Empties every tracked singleton; each is rebuilt (plain) or must be created again (logic).</summary>
     public static void DestroyAll()
     {
-        foreach (var destroy in s_destroyers)
+        foreach (var destroy in _destroyers)
         {
             destroy();
         }
     }
 
-    internal static void Track(Action destroy) => s_destroyers.Add(destroy);
+    internal static void Track(Action destroy) => _destroyers.Add(destroy);
 }

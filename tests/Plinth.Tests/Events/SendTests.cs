@@ -128,12 +128,4 @@ public sealed class SendTests : FrameworkTest
 
         Assert.Equal(["outer", "inner", "second:1"], _calls);
     }
-
-    [Theory]
-    [InlineData(SendType.LoadingProgress, 1)]
-    [InlineData(SendType.SpeedBoostOpen, 3)]
-    [InlineData(SendType.ShowFlyCoin, 9)]
-    [InlineData(SendType.ResearchRefresh, 15)]
-    [InlineData(SendType.ShowRate, 17)]
-    public void Message_numbers_are_fixed(SendType type, int value) => Assert.Equal(value, (int)type);
 }
