@@ -34,6 +34,7 @@ public sealed class ShortStrTests
     [InlineData(-0.3, false, "0")]
     [InlineData(double.PositiveInfinity, false, "inf")]
     [InlineData(double.NegativeInfinity, true, "inf")]
+    [InlineData(double.NaN, true, "NaN")]
     public void Short_form(double num, bool showDecimal, string expected) => Assert.Equal(expected, Util.ShortStr(num, showDecimal));
 
     [Fact]
