@@ -2,8 +2,11 @@ using System.Text.Json.Serialization;
 
 namespace Brimble.RefData;
 
-/// <summary>Source-generated JSON reading of the authored lists; enumerations are written by member name.</summary>
-[JsonSourceGenerationOptions(UseStringEnumConverter = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+/// <summary>
+/// Source-generated JSON reading of the authored lists. Enumerations are written by member name; a
+/// null where the records allow none fails the read, rather than crashing a feature later.
+/// </summary>
+[JsonSourceGenerationOptions(UseStringEnumConverter = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(RefUpgrades))]
 [JsonSerializable(typeof(RefTipGifts))]
 [JsonSerializable(typeof(RefTipGuides))]

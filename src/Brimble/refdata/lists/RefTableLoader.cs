@@ -31,7 +31,14 @@ public static class RefTableLoader
 
         try
         {
-            return JsonSerializer.Deserialize(resource.Text, typeInfo) ?? new T();
+            var list = JsonSerializer.Deserialize(resource.Text, typeInfo);
+            if (list is null)
+            {
+                Log.Error("Failed Parse RefTable " + path + ": the file holds no list");
+                return new T();
+            }
+
+            return list;
         }
         catch (JsonException e)
         {
