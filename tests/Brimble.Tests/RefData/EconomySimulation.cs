@@ -2,9 +2,11 @@ namespace Brimble.Tests.RefData;
 
 /// <summary>
 /// A headless model of one world's economy, driven by the shipped hero and layout rows and the
-/// game's price rules, played by a greedy player who always buys the cheapest useful purchase.
-/// Products pay when they reach the box after a short ride; new heroes need a moment to land
-/// before they can merge; the player neither taps nor uses boosts or ads.
+/// game's price rules, played by a greedy player who saves for the cheapest useful purchase: a merge
+/// when three heroes can merge, a summon while a place is free, the layout until its top level, an
+/// income level when it pays for itself within two minutes. Products pay when they reach the box
+/// after a short ride; new heroes need a moment to land before they can merge; the player neither
+/// taps nor uses boosts or ads. A second style of player raises the layout whenever it can pay.
 /// </summary>
 internal sealed class EconomySimulation
 {
@@ -18,7 +20,11 @@ internal sealed class EconomySimulation
     private const double MergeLandSeconds = 1.8;
     private const double ThinkSeconds = 0.3;
 
+    // An income level is worth buying when it pays for itself within this time.
+    private const double PaybackSeconds = 120;
+
     private readonly int _facId;
+    private readonly bool _layoutFirst;
     private readonly Random _random = new(2199032);
     private readonly List<SimHero> _heroes = [];
     private readonly Queue<(double At, double Amount)> _payments = new();
@@ -30,9 +36,12 @@ internal sealed class EconomySimulation
     private int _summons;
     private int _merges;
 
-    public EconomySimulation(int facId)
+    /// <param name="facId">The world played.</param>
+    /// <param name="layoutFirst">The player raises the layout the moment the coins allow, instead of saving for it when it is cheapest.</param>
+    public EconomySimulation(int facId, bool layoutFirst)
     {
         _facId = facId;
+        _layoutFirst = layoutFirst;
         Summon(1);
     }
 
@@ -111,8 +120,13 @@ internal sealed class EconomySimulation
     private bool TryBuy()
     {
         var mergeLevel = MergeLevel();
-        var bestPrice = IncomeUpCost;
-        var best = 0;
+        var bestPrice = double.PositiveInfinity;
+        var best = -1;
+        if (IncomeUpCost / IncomeGainPerSecond() <= PaybackSeconds)
+        {
+            (best, bestPrice) = (0, IncomeUpCost);
+        }
+
         if (_heroes.Count < Layout.HeroMaxNum && SummonCost < bestPrice)
         {
             (best, bestPrice) = (1, SummonCost);
@@ -123,12 +137,12 @@ internal sealed class EconomySimulation
             (best, bestPrice) = (2, MergeCost);
         }
 
-        if (_layout < MaxLayout && UpLayoutCost < bestPrice)
+        if (_layout < MaxLayout && (UpLayoutCost < bestPrice || (_layoutFirst && _coins >= UpLayoutCost)))
         {
             (best, bestPrice) = (3, UpLayoutCost);
         }
 
-        if (_coins < bestPrice)
+        if (best < 0 || _coins < bestPrice)
         {
             return false;
         }
@@ -175,6 +189,18 @@ internal sealed class EconomySimulation
         var row = RefHero.GetByKeys(_facId, level) ?? throw new InvalidOperationException("missing hero row");
         var interval = row.ProduceInterval;
         _heroes.Add(new SimHero(level, interval, _random.NextDouble() * interval, _now + landSeconds));
+    }
+
+    /// <summary>Coins per second one more income level adds: a tenth of the income without the multiplier.</summary>
+    private double IncomeGainPerSecond()
+    {
+        var rate = 0.0;
+        foreach (var hero in _heroes)
+        {
+            rate += UnitPrice(hero.Level) * (_layout + 1) / hero.Interval;
+        }
+
+        return rate * 0.1 / ((_income - 1) * 0.1 + 1);
     }
 
     private int MergeLevel()

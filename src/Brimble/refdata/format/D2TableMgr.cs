@@ -43,12 +43,6 @@ public static class D2TableMgr
             if (n == fieldLine)
             {
                 var names = lineText.Split('\t');
-                if (names.Length == 0)
-                {
-                    Log.Error($"ParseTable fieldCnt <= 0, name:{tableName}");
-                    return table;
-                }
-
                 fields = new string[names.Length];
                 for (var f = 0; f < names.Length; f++)
                 {
