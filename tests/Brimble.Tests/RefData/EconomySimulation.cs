@@ -11,7 +11,7 @@ namespace Brimble.Tests.RefData;
 internal sealed class EconomySimulation
 {
     // The launcher's default tuning.
-    private static readonly double[] BaseHeroPrice = [4, 14, 48, 168, 588, 2058, 7200, 25200, 88200, 308000];
+    internal static readonly double[] BaseHeroPrice = [4, 14, 48, 168, 588, 2058, 7200, 25200, 88200, 308000];
     private static readonly double[] BaseLayoutUnlockCosts = [0, 1000, 8000, 36000, 144000, 432000, 1000000, 4000000];
 
     private const double Step = 0.05;

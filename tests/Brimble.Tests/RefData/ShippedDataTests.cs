@@ -63,6 +63,22 @@ public sealed partial class ShippedDataTests : IDisposable
     }
 
     [Fact]
+    public void Every_merge_earns_more_than_the_three_heroes_it_takes()
+    {
+        foreach (var world in RefFactory.cacheMap.Keys)
+        {
+            for (var level = 1; level < 10; level++)
+            {
+                var lower = RefHero.GetByKeys(world, level)!;
+                var upper = RefHero.GetByKeys(world, level + 1)!;
+                var three = 3 * EconomySimulation.BaseHeroPrice[level - 1] / lower.ProduceInterval;
+                var merged = EconomySimulation.BaseHeroPrice[level] / upper.ProduceInterval;
+                Assert.True(merged > three, $"world {world}: a level {level + 1} hero earns {merged:0.0} a second, three of level {level} {three:0.0}");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_world_has_layout_levels_one_to_eight_with_room_to_merge()
     {
         Assert.Equal(8, RefLayout.MaxRefLayoutLevel);
