@@ -8,6 +8,7 @@ namespace Brimble.Benchmarks.Storage;
 /// frame of a few changes. Keys and strings are built up front so only the store is measured.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class StoreBenchmarks
 {
     private const int BurstWrites = 10_000;

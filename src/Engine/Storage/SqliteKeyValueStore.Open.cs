@@ -70,7 +70,7 @@ public sealed partial class SqliteKeyValueStore
         _values.Clear();
         _changed.Clear();
         var aside = MoveAside();
-        Log.Error($"Save file \"{Path}\" could not be read ({reason}). It was moved to \"{aside}\" and a new empty save was started.");
+        Log.Error($"Save file \"{Path}\" could not be read and was moved to \"{aside}\"; a new empty save was started. Cause: {reason}");
         return OpenAndLoad();
     }
 
