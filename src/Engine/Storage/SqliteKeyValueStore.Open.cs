@@ -160,6 +160,10 @@ public sealed partial class SqliteKeyValueStore
         }
 
         Execute(connection, "PRAGMA synchronous=NORMAL");
+
+        // The analytics recorder writes its own table of this file on a second connection; a
+        // commit that meets its lock waits briefly instead of failing the frame.
+        Execute(connection, "PRAGMA busy_timeout=500");
     }
 
     private void LoadRows(SqliteConnection connection)
