@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Logging;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
@@ -22,6 +23,7 @@ namespace Engine.Hosting;
 public sealed class GameHost
 {
     private static GameHost? _current;
+    private bool _commitFailing;
 
     public GameHost(IKeyValueStore? store = null)
     {
@@ -74,7 +76,28 @@ public sealed class GameHost
         Renderer?.Render(this);
         Routines.RunEndOfFrame();
         Scene.FlushDestroyed();
-        Store.Commit();
+        CommitStore();
+    }
+
+    /// <summary>
+    /// Writes the frame's changes. A store that cannot write (a full disk, a lock held too long)
+    /// keeps its changes for the next try; the failure is logged once, not every frame.
+    /// </summary>
+    private void CommitStore()
+    {
+        try
+        {
+            Store.Commit();
+            _commitFailing = false;
+        }
+        catch (Exception ex) when (ex is IOException or System.Data.Common.DbException)
+        {
+            if (!_commitFailing)
+            {
+                Log.Error($"The save could not be written; retrying every frame: {ex.Message}");
+                _commitFailing = true;
+            }
+        }
     }
 
     /// <summary>Asks the loop that drives this host to stop after the current frame.</summary>
@@ -84,14 +107,14 @@ public sealed class GameHost
     public void NotifyFocus(bool hasFocus)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationFocus(hasFocus));
-        Store.Commit();
+        CommitStore();
     }
 
     /// <summary>The application was suspended (minimised) or resumed.</summary>
     public void NotifyPause(bool paused)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationPause(paused));
-        Store.Commit();
+        CommitStore();
     }
 
     /// <summary>Tells the game it is quitting and writes what it saved. Safe to call more than once.</summary>
@@ -104,6 +127,6 @@ public sealed class GameHost
 
         HasQuit = true;
         Scene.Broadcast<IApplicationListener>(static l => l.OnApplicationQuit());
-        Store.Commit();
+        CommitStore();
     }
 }
