@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.Hosting;
 
@@ -30,6 +31,8 @@ public sealed class GameHost
         Scene = new Scene();
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner();
+        SimulationPhase += () => Tweens.Tick(Time);
         _current = this;
     }
 
@@ -43,6 +46,8 @@ public sealed class GameHost
     public Scene Scene { get; }
 
     public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
 
     public InputState Input { get; } = new();
 
