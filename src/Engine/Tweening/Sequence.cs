@@ -129,7 +129,7 @@ public sealed class Sequence : Tween
                     tween.Goto(local, fireCallbacks);
                 }
             }
-            else if (fireCallbacks && !item.Fired && position >= item.Start)
+            else if (fireCallbacks && !item.Fired && position + Tolerance >= item.Start)
             {
                 item.Fired = true;
                 item.Callback!();

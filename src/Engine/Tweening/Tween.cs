@@ -13,6 +13,9 @@ namespace Engine.Tweening;
 /// </remarks>
 public abstract class Tween
 {
+    // Frame times summed in floats miss boundaries by a hair: 6 frames of 0.05 s fall short of 0.3 s.
+    internal const double Tolerance = 1e-5;
+
     private Action? _onComplete;
     private Action? _onUpdate;
     private Action? _onKill;
@@ -126,7 +129,7 @@ public abstract class Tween
     internal void Goto(double time, bool fireCallbacks)
     {
         Elapsed = Math.Max(0, time);
-        if (Elapsed < Delay)
+        if (Elapsed + Tolerance < Delay)
         {
             if (HasStarted)
             {
@@ -143,25 +146,34 @@ public abstract class Tween
             OnStart();
         }
 
-        var local = Elapsed - Delay;
+        var local = Math.Max(0, Elapsed - Delay);
+        if (Duration > 0f)
+        {
+            var loops = Math.Round(local / Duration);
+            if (Math.Abs(local - (loops * Duration)) < Tolerance)
+            {
+                local = loops * Duration;
+            }
+        }
+
         int loop;
         double position;
         var done = false;
-        var loops = Parent is not null ? Math.Max(1, Loops) : Loops;
+        var loopCount = Parent is not null ? Math.Max(1, Loops) : Loops;
         if (Duration <= 0f)
         {
-            loop = Math.Max(0, loops - 1);
+            loop = Math.Max(0, loopCount - 1);
             position = 0;
             done = true;
         }
-        else if (loops < 0)
+        else if (loopCount < 0)
         {
             loop = (int)Math.Floor(local / Duration);
             position = local - ((double)loop * Duration);
         }
-        else if (local >= (double)Duration * loops)
+        else if (local >= (double)Duration * loopCount)
         {
-            loop = loops - 1;
+            loop = loopCount - 1;
             position = Duration;
             done = true;
         }
