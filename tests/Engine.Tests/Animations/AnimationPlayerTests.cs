@@ -101,13 +101,13 @@ public sealed class AnimationPlayerTests
             .AddTrigger("Hide", "Close");
         Run(host, 0.5f);
         Assert.Equal("Show", animator.CurrentState);
-        TweenWorld.Near(0.5f, animator.Transform.LocalPosition.X, 0.06f);
+        TweenWorld.Near(0.5f, animator.Transform.LocalPosition.X);
 
         animator.SetTrigger("Close");
         Assert.True(animator.IsInState("Close"));
         Assert.Equal(0f, animator.StateTime);
         Run(host, 0.5f);
-        TweenWorld.Near(-0.5f, animator.Transform.LocalPosition.X, 0.01f);
+        TweenWorld.Near(-0.5f, animator.Transform.LocalPosition.X);
 
         animator.Restart();
         Assert.Equal("Show", animator.CurrentState);
