@@ -61,6 +61,20 @@ public sealed class TweenCompletionTests
     }
 
     [Fact]
+    public void The_host_moves_tweens_after_updates_and_before_late_updates()
+    {
+        var world = new TweenWorld();
+        var node = TweenWorld.NewTransform();
+        var probe = node.GameObject.AddComponent<FrameProbe>();
+        probe.Read = () => node.LocalPosition.X;
+        node.DoLocalMove(new Vector3(1f, 0f, 0f), 0.1f).SetEase(Ease.Linear);
+
+        world.Run(0.1f);
+
+        Assert.Equal([("update", 0f), ("late", 0.5f), ("update", 0.5f), ("late", 1f)], probe.Seen);
+    }
+
+    [Fact]
     public void Callbacks_run_update_on_every_frame_then_complete_then_kill()
     {
         var world = new TweenWorld();
