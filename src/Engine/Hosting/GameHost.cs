@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine.Hosting;
 
@@ -32,6 +33,8 @@ public sealed class GameHost
         Scene = new Scene();
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner();
+        SimulationPhase += () => Tweens.Tick(Time);
         _current = this;
     }
 
@@ -45,6 +48,8 @@ public sealed class GameHost
     public Scene Scene { get; }
 
     public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
 
     public InputState Input { get; } = new();
 
