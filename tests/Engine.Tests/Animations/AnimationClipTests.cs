@@ -19,7 +19,7 @@ public sealed class AnimationClipTests
     [InlineData(Interpolation.Smooth, 2f, 2f, 2f)]
     public void A_position_track_sampled_at_start_half_and_full_length(Interpolation interpolation, float time, float x, float y)
     {
-        _ = new Hosting.GameHost();
+        _ = new Engine.Hosting.GameHost();
         var clip = new AnimationClip("Corner", 2f) { LocalPosition = new KeyframeTrack(interpolation, Corner) };
         var node = new GameObject("Node").Transform;
 
@@ -71,7 +71,7 @@ public sealed class AnimationClipTests
     [Fact]
     public void Angles_and_alpha_tracks_pose_the_object_and_its_fadable()
     {
-        _ = new Hosting.GameHost();
+        _ = new Engine.Hosting.GameHost();
         var node = new GameObject("Node").Transform;
         var fade = node.GameObject.AddComponent<FakeFadable>();
         var clip = new AnimationClip("Spin", 2f)

@@ -188,8 +188,8 @@ public sealed class TweenCompletionTests
     public void A_callback_that_throws_is_logged_and_the_other_tweens_go_on()
     {
         var world = new TweenWorld();
-        var sink = new Logging.CapturingLogSink();
-        Logging.Log.AddSink(sink);
+        var sink = new Engine.Logging.CapturingLogSink();
+        Engine.Logging.Log.AddSink(sink);
         try
         {
             var node = TweenWorld.NewTransform();
@@ -200,11 +200,11 @@ public sealed class TweenCompletionTests
             world.Run(0.5f);
 
             Assert.Equal(new Vector3(2f), other.LocalScale);
-            Assert.Contains(sink.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("boom", StringComparison.Ordinal));
+            Assert.Contains(sink.Entries, e => e.Level == Engine.Logging.LogLevel.Error && e.Message.Contains("boom", StringComparison.Ordinal));
         }
         finally
         {
-            Logging.Log.RemoveSink(sink);
+            Engine.Logging.Log.RemoveSink(sink);
         }
     }
 }
