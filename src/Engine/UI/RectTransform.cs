@@ -53,6 +53,11 @@ public sealed class RectTransform : Component
         get => _pivot;
         set
         {
+            if (_pivot == value)
+            {
+                return;
+            }
+
             _pivot = value;
             _version++;
             _dirty = true;
@@ -257,6 +262,11 @@ public sealed class RectTransform : Component
 
     private void Change(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         _dirty = true;
         EnsureLayout();
