@@ -130,6 +130,25 @@ public sealed class PointerEventTests
     }
 
     [Fact]
+    public void The_pressed_control_hears_the_pointer_move_until_release()
+    {
+        var ui = new UiScene();
+        var canvas = ui.AddCanvas("Canvas");
+        var stick = UiScene.AddImage("Stick", canvas, 100f, 100f, 200f, 200f).GameObject.AddComponent<RecordingSelectable>();
+        var moves = new List<Vector2>();
+        stick.PointerDrag += d => moves.Add(d.Delta);
+
+        ui.Press(200f, 200f);
+        ui.Pointer(new Vector2(230f, 190f), held: true);
+        ui.Pointer(new Vector2(230f, 190f), held: true);
+        ui.Pointer(new Vector2(500f, 600f), held: true);
+        ui.Release(500f, 600f);
+        ui.Pointer(new Vector2(200f, 200f), held: false);
+
+        Assert.Equal([new Vector2(30f, -10f), new Vector2(270f, 410f)], moves);
+    }
+
+    [Fact]
     public void A_click_on_a_label_reaches_the_button_it_sits_on()
     {
         var ui = new UiScene();
