@@ -23,11 +23,13 @@ public sealed class HitTestTests
         Assert.Equal(expected, ui.Draw()[^1].Rect.X == 100f ? "InFirst" : "InSecond");
     }
 
-    [Fact]
-    public void A_later_sibling_is_hit_over_an_earlier_one_and_a_child_over_its_parent()
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenSpace)]
+    [InlineData(CanvasRenderMode.World)]
+    public void A_later_sibling_is_hit_over_an_earlier_one_and_a_child_over_its_parent(CanvasRenderMode mode)
     {
         var ui = new UiScene();
-        var canvas = ui.AddCanvas("Canvas");
+        var canvas = ui.AddCanvas("Canvas", mode: mode);
         var panel = UiScene.AddImage("Panel", canvas, 0f, 0f, 750f, 1334f);
         UiScene.AddImage("Earlier", panel, 100f, 100f, 200f, 200f);
         UiScene.AddImage("Later", panel, 200f, 200f, 200f, 200f);
