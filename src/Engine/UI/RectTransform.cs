@@ -152,7 +152,8 @@ public sealed class RectTransform : Component
         var local = Vector2.Transform(canvasPoint, _fromCanvas);
         var xMin = -_pivot.X * _size.X;
         var yMin = -_pivot.Y * _size.Y;
-        return local.X >= xMin && local.X < xMin + _size.X && local.Y >= yMin && local.Y < yMin + _size.Y;
+        // Local y runs up: the top edge (canvas y smallest) is inside, the bottom one is not, as in UiRect.Contains.
+        return local.X >= xMin && local.X < xMin + _size.X && local.Y > yMin && local.Y <= yMin + _size.Y;
     }
 
     /// <summary>A canvas-unit vector (y down) as a vector in this rectangle's own UI units (y up), as laid out in the last pass.</summary>

@@ -71,6 +71,22 @@ public sealed class HitTestTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(200f, 299.9f, "Upper")]
+    [InlineData(200f, 300f, "Lower")]
+    [InlineData(299.9f, 250f, "Upper")]
+    [InlineData(300f, 250f, null)]
+    [InlineData(200f, 500f, null)]
+    public void A_shared_edge_belongs_to_the_rectangle_below_or_right_of_it(float x, float y, string? expected)
+    {
+        var ui = new UiScene();
+        var canvas = ui.AddCanvas("Canvas");
+        UiScene.AddImage("Upper", canvas, 100f, 100f, 200f, 200f);
+        UiScene.AddImage("Lower", canvas, 100f, 300f, 200f, 200f);
+
+        Assert.Equal(expected, ui.HitAt(x, y)?.Name);
+    }
+
     [Fact]
     public void A_transparent_image_still_catches_the_pointer()
     {
