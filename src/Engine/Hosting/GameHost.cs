@@ -4,6 +4,7 @@ using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -11,9 +12,11 @@ namespace Engine.Hosting;
 /// Owns the engine's services for one run and plays one frame at a time, in this order:
 /// <list type="number">
 /// <item>clock (the frame's time, clamped);</item>
-/// <item>input handlers (the window or a script has already filled <see cref="Input"/>);</item>
+/// <item>pointer events of the UI (the window or a script has already filled <see cref="Input"/>),
+/// then other <see cref="InputPhase"/> handlers;</item>
 /// <item>updates of every enabled <see cref="IUpdatable"/>, after pending Start calls;</item>
 /// <item>routines;</item>
+/// <item>tweens, then other <see cref="SimulationPhase"/> handlers;</item>
 /// <item>late updates;</item>
 /// <item>drawing (skipped headless);</item>
 /// <item>end-of-frame routines;</item>
@@ -34,7 +37,7 @@ public sealed class GameHost
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner();
-        SimulationPhase += () => Tweens.Tick(Time);
+        Ui = new UiSystem(Scene, Input, Time);
         _current = this;
     }
 
@@ -57,6 +60,9 @@ public sealed class GameHost
 
     public IKeyValueStore Store { get; }
 
+    /// <summary>The canvases' layout, pointer events and draw list.</summary>
+    public UiSystem Ui { get; }
+
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>Runs after the clock and before updates: where pointer and key events are handed out.</summary>
@@ -73,9 +79,11 @@ public sealed class GameHost
     public void RunFrame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Ui.ProcessInput();
         InputPhase?.Invoke();
         Scene.RunUpdates();
         Routines.Tick();
+        Tweens.Tick(Time);
         SimulationPhase?.Invoke();
         Scene.RunLateUpdates();
         Renderer?.Render(this);
