@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.Physics;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
@@ -30,6 +31,8 @@ public sealed class GameHost
         Scene = new Scene();
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
+        Physics = new PhysicsWorld(Scene, Time);
+        SimulationPhase += () => Physics.Simulate(Time.DeltaTime);
         _current = this;
     }
 
@@ -43,6 +46,8 @@ public sealed class GameHost
     public Scene Scene { get; }
 
     public RoutineRunner Routines { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public InputState Input { get; } = new();
 
