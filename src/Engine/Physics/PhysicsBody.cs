@@ -37,6 +37,8 @@ internal sealed class PhysicsBody
 
     public Quaternion SyncedRotation { get; set; }
 
+    public bool WasActiveBeforeStep { get; set; }
+
     public bool IsStatic => Owner is null;
 
     public Collider? ColliderOf(RigidBodyShape shape)
@@ -80,17 +82,26 @@ internal sealed class PhysicsBody
     {
         var transform = GameObject.Transform;
         var position = transform.Position;
-        if (position != SyncedPosition)
+        var rotation = transform.Rotation;
+        if (position == SyncedPosition && rotation == SyncedRotation)
         {
-            Jitter.Position = position.ToJitter();
-            SyncedPosition = position;
+            return;
         }
 
-        var rotation = transform.Rotation;
-        if (rotation != SyncedRotation)
+        SetPose(position, rotation);
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+    }
+
+    /// <summary>Places the body; a static body is kept asleep, as Jitter2 leaves one awake after a move.</summary>
+    public void SetPose(Vector3 position, Quaternion rotation)
+    {
+        Jitter.Position = position.ToJitter();
+        Jitter.Orientation = rotation.ToJitter();
+        if (IsStatic)
         {
-            Jitter.Orientation = rotation.ToJitter();
-            SyncedRotation = rotation;
+            // An awake static body would be tested against sleeping ones in every step.
+            Jitter.SetActivationState(false);
         }
     }
 

@@ -135,8 +135,7 @@ public sealed partial class PhysicsWorld
         var transform = gameObject.Transform;
         body.SyncedPosition = transform.Position;
         body.SyncedRotation = transform.Rotation;
-        body.Jitter.Position = body.SyncedPosition.ToJitter();
-        body.Jitter.Orientation = body.SyncedRotation.ToJitter();
+        body.SetPose(body.SyncedPosition, body.SyncedRotation);
         body.Slot = _bodies.Count;
         _bodies.Add(body);
         return body;
@@ -153,6 +152,7 @@ public sealed partial class PhysicsWorld
         jitter.MotionType = MotionType.Static;
         jitter.AllowedMotion = MotionAxes.All;
         jitter.AffectedByGravity = true;
+        jitter.SetActivationState(false);
 
         var last = _bodies[^1];
         _bodies[body.Slot] = last;
@@ -196,6 +196,7 @@ public sealed partial class PhysicsWorld
 
             body.PullTransform();
             body.Owner?.PrepareStep(body.Jitter, dt);
+            body.WasActiveBeforeStep = body.Jitter.IsActive;
         }
     }
 

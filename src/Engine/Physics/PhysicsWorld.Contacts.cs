@@ -5,7 +5,8 @@ namespace Engine.Physics;
 /// <summary>
 /// Trigger and collision callbacks. The narrow phase records pairs during the step; after it,
 /// each pair is compared with the previous step's: new pairs enter, repeated ones stay, missing
-/// ones exit. Calls go to the enabled listeners on each side's object, on the stepping thread.
+/// ones exit (unless neither side is awake to be tested: those are kept, silent, until one wakes).
+/// Calls go to the enabled listeners on each side's object, on the stepping thread.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -49,9 +50,20 @@ public sealed partial class PhysicsWorld
 
         foreach (var pair in _previousPairs)
         {
-            if (!_pairKeys.Contains(pair.Key) && pair.IsCurrent)
+            if (_pairKeys.Contains(pair.Key) || !pair.IsCurrent)
+            {
+                continue;
+            }
+
+            if (IsAwake(pair.A) || IsAwake(pair.B))
             {
                 Send(pair, ContactPhase.Exit);
+            }
+            else
+            {
+                // Jitter2 tests no pair without an awake body: a sleeping body has not left, it is just not reported.
+                _pairKeys.Add(pair.Key);
+                _pairs.Add(pair);
             }
         }
 
@@ -60,6 +72,10 @@ public sealed partial class PhysicsWorld
         _pairs.Clear();
         _pairKeys.Clear();
     }
+
+    /// <summary>Tested in this step: Jitter2 applies sleeping and waking one step late, so awake on both sides of it.</summary>
+    private static bool IsAwake(Collider collider) =>
+        collider.Body is { Owner.IsKinematic: false, WasActiveBeforeStep: true } body && body.Jitter.IsActive;
 
     private void Send(in ContactPair pair, ContactPhase phase)
     {

@@ -75,6 +75,27 @@ public class BodyLifecycleTests
     }
 
     [Fact]
+    public void Disabling_only_the_rigid_body_leaves_its_collider_standing_as_a_static_one()
+    {
+        var rig = new PhysicsRig();
+        var ball = rig.Ball("Ball", new Vector3(0f, 10f, 0f));
+        rig.Run(10);
+
+        ball.Enabled = false;
+        var stopped = ball.Transform.Position;
+        rig.Run(30);
+
+        Assert.Equal(stopped, ball.Transform.Position);
+        Assert.True(rig.World.Raycast(stopped + new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, PhysicsWorld.AllLayers, out var hit));
+        Assert.Null(hit.Rigidbody);
+        Assert.Same(ball.GameObject, hit.GameObject);
+
+        ball.Enabled = true;
+        rig.Run(10);
+        Assert.True(ball.Transform.Position.Y < stopped.Y);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_ignores_gravity()
     {
         var rig = new PhysicsRig();

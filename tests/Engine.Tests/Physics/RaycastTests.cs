@@ -44,6 +44,25 @@ public class RaycastTests
         Assert.Equal(20f - (y + 0.5f), hit.Distance, 1e-3f);
     }
 
+    [Fact]
+    public void A_static_collider_is_scaled_and_offset_with_its_object_and_found_where_code_moved_it()
+    {
+        var rig = new PhysicsRig();
+        var plate = new GameObject("Plate");
+        plate.Transform.LocalScale = new Vector3(4f, 1f, 4f);
+        plate.AddComponent<Engine.Physics.BoxCollider>().Center = new Vector3(0f, 0f, 1f);
+
+        // Scaled centre at z = 4, scaled half depth 2: the near face is at z = 2.
+        Assert.True(rig.World.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, 100f, -1, out var hit));
+        Assert.Equal(12f, hit.Distance, 1e-3f);
+
+        plate.Transform.Position = new Vector3(0f, 0f, 3f);
+        rig.Run(1);
+
+        Assert.True(rig.World.Raycast(new Vector3(0f, 0f, -10f), Vector3.UnitZ, 100f, -1, out hit));
+        Assert.Equal(15f, hit.Distance, 1e-3f);
+    }
+
     private static void Box(string name, Vector3 position, int layer)
     {
         var box = new GameObject(name) { Layer = layer };
