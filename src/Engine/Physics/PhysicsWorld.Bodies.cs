@@ -1,3 +1,4 @@
+using Engine.Logging;
 using Jitter2.Dynamics;
 
 namespace Engine.Physics;
@@ -31,6 +32,11 @@ public sealed partial class PhysicsWorld
         {
             // Its rigid body is about to be enabled and takes this collider then.
             return;
+        }
+
+        if (rigidbody is null && collider.Shape is null && collider.Transform.Parent?.GameObject.GetComponentInParent<Rigidbody>() is { } above)
+        {
+            Log.Warning($"The collider of '{collider.Name}' is static although it sits under the rigid body of '{above.Name}': put colliders on the body's own object.");
         }
 
         Attach(Acquire(collider.GameObject, owner: null), collider);

@@ -96,6 +96,29 @@ public class BodyLifecycleTests
     }
 
     [Fact]
+    public void A_collider_under_a_rigid_body_is_static_and_says_so_once()
+    {
+        var rig = new PhysicsRig();
+        var sink = new Engine.Logging.CapturingLogSink();
+        Engine.Logging.Log.AddSink(sink);
+        try
+        {
+            var body = rig.Ball("Body", Vector3.Zero);
+            var part = new GameObject("Part", body.Transform);
+            var box = part.AddComponent<BoxCollider>();
+            box.Enabled = false;
+            box.Enabled = true;
+
+            Assert.Null(box.AttachedRigidbody);
+            Assert.Single(sink.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("'Part'", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Engine.Logging.Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_ignores_gravity()
     {
         var rig = new PhysicsRig();

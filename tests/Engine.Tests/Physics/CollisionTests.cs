@@ -43,6 +43,23 @@ public class CollisionTests
         Assert.False(seen.EnterHadBody);
     }
 
+    [Fact]
+    public void A_floor_turned_into_a_trigger_ends_the_contact_and_starts_an_overlap()
+    {
+        var rig = new PhysicsRig();
+        var belt = rig.Belt(friction: 0.5f);
+        var crate = rig.Crate("Crate", new Vector3(0f, 0.5f, 0f));
+        var log = crate.GameObject.AddComponent<ContactLog>();
+        rig.RunSeconds(1f);
+
+        belt.IsTrigger = true;
+        rig.RunSeconds(0.2f);
+
+        Assert.Equal(1, log.Count("CollisionExit", "Belt"));
+        Assert.Equal(1, log.Count("TriggerEnter", "Belt"));
+        Assert.True(crate.Position.Y < 0.4f, $"crate still at {crate.Position.Y}");
+    }
+
     private sealed class TagProbe : Component, Engine.Physics.ICollisionListener
     {
         public string? EnterTag { get; private set; }
