@@ -6,7 +6,7 @@ using Engine.Physics;
 
 namespace Brimble.Benchmarks;
 
-/// <summary>One 1/60 s physics frame with 300 bodies riding a belt, in steady state; and the cost of reusing a pooled body.</summary>
+/// <summary>One 1/60 s physics frame with 300 bodies riding a belt through three checkpoints, in steady state; and the cost of reusing a pooled body.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PhysicsFrameBenchmark
@@ -27,6 +27,16 @@ public class PhysicsFrameBenchmark
         var box = belt.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * HalfLength + 4f, 1f, 12f);
         box.Friction = 0f;
+
+        // Checkpoint gates across the belt, as a layout has them.
+        for (var gate = 0; gate < 3; gate++)
+        {
+            var checkPoint = new GameObject("CheckPoint") { Tag = "CheckPoint" };
+            checkPoint.Transform.Position = new Vector3(-15f + (gate * 15f), 0.5f, 0f);
+            var trigger = checkPoint.AddComponent<BoxCollider>();
+            trigger.Size = new Vector3(1f, 1f, 12f);
+            trigger.IsTrigger = true;
+        }
 
         for (var column = 0; column < Columns; column++)
         {
@@ -54,6 +64,11 @@ public class PhysicsFrameBenchmark
             throw new InvalidOperationException($"Only {onBelt} of {riding.Count} products ride the belt; the scene is not in steady state.");
         }
 
+        if (riding.Any(b => b.GetComponent<BeltRider>()!.Passes == 0))
+        {
+            throw new InvalidOperationException("A product passed no checkpoint.");
+        }
+
         _pooled = riding[0].GameObject;
     }
 
@@ -68,10 +83,24 @@ public class PhysicsFrameBenchmark
         _pooled.SetActive(true);
     }
 
-    /// <summary>The game's belt rule; a product that runs off the end starts again at the other.</summary>
-    private sealed class BeltRider : Component, ICollisionListener
+    /// <summary>The game's belt and checkpoint rules; a product that runs off the end starts again at the other.</summary>
+    private sealed class BeltRider : Component, ICollisionListener, ITriggerListener
     {
         private Rigidbody? _body;
+        private Collider? _lastGate;
+
+        public int Passes { get; private set; }
+
+        public void OnTriggerEnter(Collider other) => OnTriggerStay(other);
+
+        public void OnTriggerStay(Collider other)
+        {
+            if (other.GameObject.CompareTag("CheckPoint") && other != _lastGate)
+            {
+                _lastGate = other;
+                Passes++;
+            }
+        }
 
         public void OnCollisionEnter(Collision collision)
         {
