@@ -4,7 +4,11 @@ using Jitter2.Collision.Shapes;
 
 namespace Engine.Physics;
 
-/// <summary>Ray casts against the colliders as the last step left them (and as code placed them since).</summary>
+/// <summary>
+/// Ray casts against the colliders as the last step left them. Bodies placed through
+/// <see cref="Rigidbody.Position"/> and colliders enabled since count at once; transforms moved by
+/// code count from the next step.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     // Made once: a ray cast allocates nothing. The filter reads the mask of the cast in progress.

@@ -45,6 +45,25 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_fast_small_body_is_found_after_every_step_where_that_step_left_it()
+    {
+        var rig = new PhysicsRig();
+        var dart = rig.Ball("Dart", Vector3.Zero);
+        dart.UseGravity = false;
+        dart.GetComponent<Engine.Physics.SphereCollider>()!.Radius = 0.1f;
+        dart.Velocity = new Vector3(60f, 0f, 0f);
+
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Run(1);
+            var above = dart.Transform.Position + new Vector3(0f, 5f, 0f);
+
+            Assert.True(rig.World.Raycast(above, -Vector3.UnitY, 10f, -1, out var hit), $"missed after step {i + 1}");
+            Assert.Equal(4.9f, hit.Distance, 1e-3f);
+        }
+    }
+
+    [Fact]
     public void A_static_collider_is_scaled_and_offset_with_its_object_and_found_where_code_moved_it()
     {
         var rig = new PhysicsRig();
