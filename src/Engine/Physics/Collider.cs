@@ -46,7 +46,10 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Sliding resistance, 0 (ice) and up; a body uses the largest of its colliders'.</summary>
+    /// <summary>
+    /// Sliding resistance, 0 (ice) and up; a body uses the largest of its colliders', and a contact
+    /// the larger of its two bodies' (so a belt whose products should slide freely needs 0 on both).
+    /// </summary>
     public float Friction
     {
         get => _friction;

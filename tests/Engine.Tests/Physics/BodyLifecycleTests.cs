@@ -181,7 +181,6 @@ public class BodyLifecycleTests
     [InlineData(1f / 60f, 2f, 10, 20)]
     [InlineData(1f / 120f, 1f, 10, 5)]
     [InlineData(1f / 3f, 1f, 1, PhysicsWorld.MaxStepsPerFrame)]
-    [InlineData(1f / 3f, 1f, 2, 2 * PhysicsWorld.MaxStepsPerFrame)]
     [InlineData(1f / 60f, 0f, 10, 0)]
     public void Frames_run_whole_fixed_steps_up_to_the_cap(float frame, float timeScale, int frames, int steps)
     {
@@ -194,6 +193,16 @@ public class BodyLifecycleTests
         }
 
         Assert.Equal(steps, rig.World.StepCount);
+    }
+
+    [Fact]
+    public void Time_beyond_the_cap_is_dropped_rather_than_caught_up_later()
+    {
+        var rig = new PhysicsRig();
+        rig.Host.RunFrame(1f / 3f);
+        rig.Run(2);
+
+        Assert.Equal(PhysicsWorld.MaxStepsPerFrame + 2, rig.World.StepCount);
     }
 
     private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
