@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Rebuilds assets/fonts/NotoSansSC-Subset.otf and its codepoint list from Debian's Noto Sans CJK.
 # Needs: apt-get install fonts-noto-cjk fonttools
-# Usage: tools/fonts/make-font-subset.sh [TEXT_FILE...]   (default: /work/shared/spec.md)
+# Usage: tools/fonts/make-font-subset.sh TEXT_FILE...   (the documents holding the game's texts)
 # Every CJK character of the given texts goes in, with ASCII, Latin-1, general punctuation and
 # the arrows and symbols the UI draws.
 set -euo pipefail
@@ -10,8 +10,8 @@ root="$(cd "$here/../.." && pwd)"
 source_font=/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc
 face=2   # "Noto Sans CJK SC" in this collection (fc-query lists the faces)
 out="$root/assets/fonts/NotoSansSC-Subset.otf"
+[ $# -gt 0 ] || { echo "usage: $0 TEXT_FILE..." >&2; exit 2; }
 texts=("$@")
-[ ${#texts[@]} -eq 0 ] && texts=(/work/shared/spec.md)
 
 chars="$(mktemp)"
 trap 'rm -f "$chars"' EXIT
