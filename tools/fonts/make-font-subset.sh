@@ -18,7 +18,7 @@ trap 'rm -f "$chars"' EXIT
 /usr/bin/python3 "$here/collect-cjk.py" "${texts[@]}" > "$chars"
 
 pyftsubset "$source_font" --font-number="$face" \
-  --unicodes="U+0020-007E,U+00A0-00FF,U+2010-2027,U+2030-203A,U+2190-2193,U+2212,U+2219-221A,U+2227-2228,U+2248,U+2260,U+2264-2265,U+25A0-25A1,U+25B2-25BC,U+25C0,U+25CF,U+2605-2606,U+2665,U+2713-2714,U+3000-303F,U+FF01-FF5E" \
+  --unicodes="U+0020-007E,U+00A0-00FF,U+2010-2027,U+2030-203A,U+2190-2193,U+2212,U+2219-221A,U+2227-2228,U+2248,U+2260,U+2264-2265,U+25A0-25A1,U+25B2-25BC,U+25C0,U+25CF,U+2605-2606,U+2665,U+2713-2714,U+3000-301F,U+3030,U+FF01-FF5E" \
   --text-file="$chars" \
   --layout-features='*' --no-hinting --desubroutinize \
   --name-IDs='*' --name-legacy --name-languages='*' \
