@@ -8,26 +8,32 @@ namespace Engine.Raylib;
 /// </summary>
 public static partial class DisplayProbe
 {
-    /// <summary>Null when a display is reachable; otherwise why not, in one line.</summary>
-    public static string? FindProblem()
+    private const string Advice = "the window cannot open (run with --headless, or under xvfb-run)";
+
+    public static bool IsAvailable => FindProblem() is null;
+
+    /// <summary>Null when the display named by DISPLAY is reachable; otherwise why not, in one line.</summary>
+    public static string? FindProblem() => FindProblem(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    internal static string? FindProblem(string? display)
     {
         if (!OperatingSystem.IsLinux())
         {
             return null;
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return "No display: DISPLAY is not set, so the window cannot open (run with --headless, or under xvfb-run).";
+            return $"No display: DISPLAY is not set, so {Advice}.";
         }
 
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
+            // Named explicitly: the process's native environment may differ from .NET's view of it.
+            var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero)
             {
-                return $"No display: cannot connect to X display '{display}', so the window cannot open (run with --headless, or under xvfb-run).";
+                return $"No display: cannot connect to X display '{display}', so {Advice}.";
             }
 
             _ = XCloseDisplay(connection);
@@ -35,14 +41,12 @@ public static partial class DisplayProbe
         }
         catch (DllNotFoundException)
         {
-            return "No display: libX11 is not installed, so the window cannot open (run with --headless).";
+            return $"No display: libX11 is not installed, so {Advice}.";
         }
     }
 
-    public static bool IsAvailable => FindProblem() is null;
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

@@ -37,15 +37,15 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (_isOpen)
-        {
-            throw new InvalidOperationException("A window is already open; raylib supports one per process.");
-        }
-
         var problem = DisplayProbe.FindProblem();
         if (problem is not null)
         {
             throw new DisplayUnavailableException(problem);
+        }
+
+        if (_isOpen)
+        {
+            throw new InvalidOperationException("A window is already open; raylib supports one per process.");
         }
 
         SetTraceLogLevel(TraceLogLevel.Warning);
