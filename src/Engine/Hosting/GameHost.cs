@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -30,6 +31,8 @@ public sealed class GameHost
         Scene = new Scene();
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
+        Ui = new UiSystem(Scene, Input, Time);
+        InputPhase += Ui.ProcessInput;
         _current = this;
     }
 
@@ -49,6 +52,9 @@ public sealed class GameHost
     public ScreenInfo Screen { get; } = new();
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>The canvases' layout, pointer events and draw list.</summary>
+    public UiSystem Ui { get; }
 
     public IFrameRenderer? Renderer { get; set; }
 
