@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Hosting;
@@ -33,6 +34,8 @@ public sealed class GameHost
         Routines = new RoutineRunner(Time);
         Ui = new UiSystem(Scene, Input, Time);
         InputPhase += Ui.ProcessInput;
+        Tweens = new TweenRunner();
+        SimulationPhase += () => Tweens.Tick(Time);
         _current = this;
     }
 
@@ -46,6 +49,8 @@ public sealed class GameHost
     public Scene Scene { get; }
 
     public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
 
     public InputState Input { get; } = new();
 
