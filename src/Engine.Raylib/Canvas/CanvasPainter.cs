@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Engine.Rendering.Color;
@@ -94,6 +95,10 @@ public sealed unsafe class CanvasPainter : IDisposable
             }
 
             DrawTextEx(font, line, position, style.Size, spacing, fill);
+            if (style.Bold)
+            {
+                DrawTextEx(font, line, position + new Vector2(MathF.Max(1f, style.Size / 32f), 0f), style.Size, spacing, fill);
+            }
         }
     }
 
@@ -128,17 +133,28 @@ public sealed unsafe class CanvasPainter : IDisposable
         }
     }
 
-    public void Dispose() => _texts.Dispose();
+    /// <summary>Clips what follows to a rectangle, replacing any clip (the UI's clips arrive already nested).</summary>
+    internal void SetClip(float x, float y, float width, float height)
+    {
+        _clips.Clear();
+        PushClip(x, y, width, height);
+    }
 
-    /// <summary>Ends a frame of drawing: drops unbalanced clips and ages the text cache.</summary>
-    internal void EndFrame()
+    internal void ClearClip()
     {
         if (_clips.Count > 0)
         {
             _clips.Clear();
             EndScissorMode();
         }
+    }
 
+    public void Dispose() => _texts.Dispose();
+
+    /// <summary>Ends a frame of drawing: drops unbalanced clips and ages the text cache.</summary>
+    internal void EndFrame()
+    {
+        ClearClip();
         _texts.EndFrame();
     }
 

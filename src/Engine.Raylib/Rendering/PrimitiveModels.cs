@@ -24,12 +24,17 @@ internal sealed unsafe class PrimitiveModels : IDisposable
         Add(PrimitiveShape.Cylinder, GenMeshCylinder(0.5f, 1f, 16), centreOnOrigin, lit);
         Add(PrimitiveShape.Plane, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity, lit);
         Add(PrimitiveShape.Cone, GenMeshCone(0.5f, 1f, 16), centreOnOrigin, lit);
+        Particle = LoadModelFromMesh(GenMeshSphere(0.5f, 6, 8));
+        Particle.Materials[0].Shader = lit;
         Shadow = LoadModelFromMesh(GenMeshPlane(1f, 1f, 1, 1));
         Shadow.Materials[0].Shader = shadow;
     }
 
     /// <summary>A unit quad in the XZ plane whose shader draws a soft disc.</summary>
     public Model Shadow { get; }
+
+    /// <summary>A coarse unit sphere: particles are small and many.</summary>
+    public Model Particle { get; }
 
     public Model Get(PrimitiveShape shape) => _models[(int)shape];
 
@@ -43,6 +48,7 @@ internal sealed unsafe class PrimitiveModels : IDisposable
             UnloadModel(model);
         }
 
+        UnloadModel(Particle);
         UnloadModel(Shadow);
     }
 

@@ -13,18 +13,13 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private const int GlZero = 0;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private static readonly RlColor NoCameraColor = new(40, 44, 52, 255);
 
     private readonly RenderTexture2D _canvas;
     private readonly SceneSnapshot _snapshot = new();
     private readonly SceneDrawer _scene;
     private readonly FontSet _fonts;
+    private readonly UiDrawer _ui;
 
     internal RaylibRenderer(string assetsFolder)
     {
@@ -34,6 +29,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var fonts = Path.Combine(assetsFolder, "fonts");
         _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
         Painter = new CanvasPainter(_fonts);
+        _ui = new UiDrawer(Painter, _fonts);
     }
 
     public CanvasPainter Painter { get; }
@@ -44,11 +40,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Render(GameHost host)
     {
         _snapshot.Collect(host.Scene);
+        var ui = host.Ui.BuildDrawList();
+        _ui.Prepare(ui);
         BeginTextureMode(_canvas);
 
         // Alpha is blended separately so the canvas stays opaque where translucent things are drawn.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        Blending.BeginPremultiplyingPaint();
         if (_snapshot.Cameras.Count == 0)
         {
             ClearBackground(NoCameraColor);
@@ -64,6 +61,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             _scene.Draw(camera, _snapshot);
         }
 
+        _ui.Draw(ui);
         Overlay?.Invoke(Painter);
         Painter.EndFrame();
         EndBlendMode();
@@ -77,8 +75,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ClearBackground(RlColor.Black);
 
         // Copy, not blend: the canvas is the picture, its alpha must not fade it.
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
+        Blending.BeginCopy();
         var source = new Rectangle(0f, 0f, ScreenInfo.CanvasWidth, -ScreenInfo.CanvasHeight);
         var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
@@ -113,6 +110,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         Painter.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

@@ -7,7 +7,7 @@ using EngineColor = Engine.Rendering.Color;
 
 namespace Engine.Raylib;
 
-/// <summary>The 3D pass of one camera: lit primitives, then the blob shadows under the casters.</summary>
+/// <summary>The 3D pass of one camera: lit primitives, the blob shadows under the casters, particles.</summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private const float CanvasAspect = (float)ScreenInfo.CanvasWidth / ScreenInfo.CanvasHeight;
@@ -59,6 +59,7 @@ internal sealed class SceneDrawer : IDisposable
         }
 
         DrawShadows(scene, mask);
+        DrawParticles(scene, mask);
         EndMode3D();
     }
 
@@ -140,6 +141,36 @@ internal sealed class SceneDrawer : IDisposable
             shadow.Transform = Matrix4x4.Transpose(
                 Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, groundY + 0.01f, position.Z));
             DrawModel(shadow, Vector3.Zero, 1f, new Raylib_cs.Color(0, 0, 0, (int)(255 * ShadowOpacity * fade * mesh.Color.A)));
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawParticles(SceneSnapshot scene, int mask)
+    {
+        // Fading particles overlap; none should hide another.
+        Rlgl.DisableDepthMask();
+        var model = _models.Particle;
+        var bursts = scene.Bursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            var burst = bursts[i];
+            if ((mask & (1 << burst.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            foreach (ref readonly var particle in burst.Particles)
+            {
+                if (particle.Size <= 0f || particle.Color.A <= 0f)
+                {
+                    continue;
+                }
+
+                var p = particle.Position;
+                model.Transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(p));
+                DrawModel(model, Vector3.Zero, 1f, particle.Color.ToRaylib());
+            }
         }
 
         Rlgl.EnableDepthMask();

@@ -1,3 +1,4 @@
+using Engine.Animations;
 using Engine.Rendering;
 
 namespace Engine.Raylib;
@@ -13,6 +14,8 @@ internal sealed class SceneSnapshot
     /// <summary>The planes blob shadows fall on.</summary>
     public List<MeshRenderer> Grounds { get; } = new(16);
 
+    public List<ParticleBurst> Bursts { get; } = new(16);
+
     public List<Camera> Cameras { get; } = new(4);
 
     public Light? Light { get; private set; }
@@ -21,6 +24,7 @@ internal sealed class SceneSnapshot
     {
         Meshes.Clear();
         Grounds.Clear();
+        Bursts.Clear();
         Light = null;
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
@@ -63,6 +67,9 @@ internal sealed class SceneSnapshot
                         Grounds.Add(mesh);
                     }
 
+                    break;
+                case ParticleBurst burst when burst.IsActiveAndEnabled && burst.IsAlive:
+                    Bursts.Add(burst);
                     break;
                 case Light light when light.IsActiveAndEnabled && Light is null:
                     Light = light;
