@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Rendering;
-using Raylib_cs;
+using Engine.UI;
 using Color = Engine.Rendering.Color;
-using Rl = Raylib_cs.Raylib;
+using Image = Engine.UI.Image;
 
 namespace Engine.Raylib.Tests.Window;
 
@@ -12,7 +12,6 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
 {
     private static readonly Color Sky = Color.FromHex("#87CEEB");
     private static readonly Color Panel = Color.FromHex("#E04040");
-    private static readonly TextStyle Label = new(36, Color.Black);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brimble-window-").FullName;
 
@@ -32,34 +31,43 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
     {
         var window = fixture.Window;
         var host = TinyScene();
-        window.Renderer.Overlay = painter =>
-        {
-            painter.FillRect(40, 40, 300, 120, Panel, 24);
-            painter.FillRect(40, 1100, 500, 120, Color.White, 0);
-            painter.DrawText("合成-C Brimble", 40, 1100, 500, 120, Label with { AlignY = 0.5f });
-        };
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        AddImage(canvas, 40, 40, 300, 120, Panel).CornerRadius = 24;
+        AddImage(canvas, 40, 1100, 500, 120, Color.White);
+        AddText(canvas, 40, 1100, 500, 120, "合成-C Brimble");
         for (var i = 0; i < 5; i++)
         {
             Assert.True(window.Step(host));
         }
 
-        var path = Path.Combine(_folder, "canvas.png");
-        window.Renderer.SaveCanvas(path);
+        using var image = Screenshot(window);
+        Assert.Equal((750, 1334), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 3, "the canvas is (nearly) one colour");
+        AssertNear(Panel, image[190, 100]);
+        AssertNear(Sky, image[700, 600]);
+        Assert.False(IsNear(Sky, image[375, 667]), "no cube at the centre");
+        Assert.True(image.HasDarkPixel(40, 1100, 500, 120), "no text on the white strip");
+    }
 
-        var image = Rl.LoadImage(path);
-        try
+    [SkippableFact]
+    public void Nested_clips_keep_drawing_inside_both()
+    {
+        var window = fixture.Window;
+        var host = TinyScene();
+        window.Renderer.Overlay = painter =>
         {
-            Assert.Equal((750, 1334), (image.Width, image.Height));
-            Assert.True(DistinctColours(image) > 3, "the canvas is (nearly) one colour");
-            AssertNear(Panel, Rl.GetImageColor(image, 190, 100));
-            AssertNear(Sky, Rl.GetImageColor(image, 700, 600));
-            Assert.False(IsNear(Sky, Rl.GetImageColor(image, 375, 667)), "no cube at the centre");
-            Assert.True(HasDarkPixel(image, 40, 1100, 500, 120), "no text on the white strip");
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
+            painter.PushClip(100, 100, 300, 300);
+            painter.PushClip(200, 200, 400, 400);
+            painter.FillRect(0, 0, 750, 1334, Panel);
+            painter.PopClip();
+            painter.PopClip();
+        };
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        AssertNear(Panel, image[300, 300]);
+        AssertNear(Sky, image[150, 150]); // inside the outer clip only
+        AssertNear(Sky, image[550, 250]); // inside the inner clip only
     }
 
     [SkippableFact]
@@ -67,23 +75,21 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
     {
         var window = fixture.Window;
         var host = TinyScene();
-        var counter = 0;
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        AddText(canvas, 0, 0, 200, 50, "隐藏");
+        AddText(canvas, 0, 60, 200, 50, "清除");
+        var counter = AddText(canvas, 0, 120, 200, 50, "0");
         var numbers = Enumerable.Range(0, 400).Select(n => n.ToString()).ToArray();
-        window.Renderer.Overlay = painter =>
-        {
-            painter.DrawText("隐藏", 0, 0, 200, 50, Label);
-            painter.DrawText("清除", 0, 60, 200, 50, Label);
-            painter.DrawText(numbers[counter % numbers.Length], 0, 120, 200, 50, Label);
-        };
 
         window.Step(host);
         var afterFirstFrame = window.Renderer.Painter.CachedTextCount;
-        for (counter = 1; counter < 400; counter++)
+        for (var n = 1; n < numbers.Length; n++)
         {
+            counter.Value = numbers[n];
             window.Step(host);
         }
 
-        Assert.True(afterFirstFrame >= 3);
+        Assert.Equal(3, afterFirstFrame);
         Assert.InRange(window.Renderer.Painter.CachedTextCount, 3, 200);
     }
 
@@ -128,41 +134,44 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
         return host;
     }
 
-    private static int DistinctColours(Image image)
+    private static Image AddImage(Canvas canvas, float x, float y, float width, float height, Color color)
     {
-        var seen = new HashSet<int>();
-        for (var y = 0; y < image.Height; y += 16)
-        {
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                var c = Rl.GetImageColor(image, x, y);
-                seen.Add((c.R << 16) | (c.G << 8) | c.B);
-            }
-        }
-
-        return seen.Count;
+        var image = AddRect(canvas, x, y, width, height).GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
     }
 
-    private static bool HasDarkPixel(Image image, int left, int top, int width, int height)
+    private static Text AddText(Canvas canvas, float x, float y, float width, float height, string value)
     {
-        for (var y = top; y < top + height; y++)
-        {
-            for (var x = left; x < left + width; x++)
-            {
-                var c = Rl.GetImageColor(image, x, y);
-                if (c.R + c.G + c.B < 150)
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
+        var text = AddRect(canvas, x, y, width, height).GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = 36f;
+        text.Color = Color.Black;
+        return text;
     }
 
-    private static bool IsNear(Color expected, Raylib_cs.Color actual) =>
+    /// <summary>A rectangle at (x, y) from the canvas's top-left corner, y down.</summary>
+    private static RectTransform AddRect(Canvas canvas, float x, float y, float width, float height)
+    {
+        var rect = new GameObject("Rect", canvas.Transform).AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(width, height);
+        rect.AnchoredPosition = new Vector2(x, -y);
+        return rect;
+    }
+
+    private CanvasImage Screenshot(RaylibWindow window)
+    {
+        var path = Path.Combine(_folder, $"canvas-{Guid.NewGuid():N}.png");
+        window.Renderer.SaveCanvas(path);
+        return CanvasImage.Load(path);
+    }
+
+    private static bool IsNear(Color expected, (byte R, byte G, byte B) actual) =>
         Math.Abs(expected.RByte - actual.R) <= 3 && Math.Abs(expected.GByte - actual.G) <= 3 && Math.Abs(expected.BByte - actual.B) <= 3;
 
-    private static void AssertNear(Color expected, Raylib_cs.Color actual) =>
+    private static void AssertNear(Color expected, (byte R, byte G, byte B) actual) =>
         Assert.True(IsNear(expected, actual), $"expected {expected}, got ({actual.R}, {actual.G}, {actual.B})");
 }
