@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Hosting;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -13,6 +14,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private static bool _isOpen;
 
+    private volatile bool _signalled;
     private bool _focused = true;
     private bool _minimised;
     private bool _disposed;
@@ -76,14 +78,18 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>
-    /// Plays frames until the window is closed, the host asks to quit, or <paramref name="gameSeconds"/>
+    /// Plays frames until the window is closed, the host asks to quit, the process is interrupted
+    /// (SIGINT, SIGTERM), or <paramref name="gameSeconds"/>
     /// of game time have passed; then quits the host and, when asked, writes the canvas to
     /// <paramref name="screenshotPath"/>.
     /// </summary>
     public void Run(GameHost host, double? gameSeconds = null, string? screenshotPath = null)
     {
+        // Ctrl+C and a polite kill end the loop like closing the window: the game hears it quit.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         var start = host.Time.UnscaledTimeAsDouble;
-        while (gameSeconds is null || host.Time.UnscaledTimeAsDouble - start < gameSeconds.Value - 1e-9)
+        while (!_signalled && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - start < gameSeconds.Value - 1e-9))
         {
             if (!Step(host))
             {
@@ -131,6 +137,12 @@ public sealed class RaylibWindow : IDisposable
         Renderer.Dispose();
         CloseWindow();
         _isOpen = false;
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
     }
 
     private static void FeedInput(GameHost host, Letterbox letterbox)
