@@ -10,6 +10,8 @@ namespace Engine.Raylib;
 /// <summary>The 3D pass of one camera: lit primitives, the blob shadows under the casters, particles.</summary>
 internal sealed class SceneDrawer : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private const float CanvasAspect = (float)ScreenInfo.CanvasWidth / ScreenInfo.CanvasHeight;
 
     private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.6f));
@@ -41,7 +43,13 @@ internal sealed class SceneDrawer : IDisposable
         BeginMode3D(ToCamera3D(camera));
 
         // BeginMode3D uses raylib's fixed clip distances; the camera's own ones replace them.
-        Rlgl.SetMatrixProjection(Projection(camera));
+        // The picture is mirrored left to right so that a camera's Transform.Right is the
+        // screen's right, as Camera.ScreenToWorldPoint and the UI's world form assume (raylib's
+        // own look-at puts +X on the left). Mirroring turns front faces clockwise.
+        var projection = Projection(camera);
+        projection.M11 = -projection.M11;
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetCullFace(CullFront);
 
         var mask = camera.CullingMask;
         var meshes = scene.Meshes;
@@ -61,6 +69,7 @@ internal sealed class SceneDrawer : IDisposable
         DrawShadows(scene, mask);
         DrawParticles(scene, mask);
         EndMode3D();
+        Rlgl.SetCullFace(CullBack);
     }
 
     public void Dispose()

@@ -49,6 +49,29 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
         Assert.True(image.HasDarkPixel(40, 1100, 500, 120), "no text on the white strip");
     }
 
+    [SkippableTheory]
+    [InlineData(Projection.Perspective)]
+    [InlineData(Projection.Orthographic)]
+    public void The_picture_agrees_with_screen_to_world_point(Projection projection)
+    {
+        var window = fixture.Window;
+        var host = new GameHost();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Projection = projection;
+        camera.Background = Sky;
+        camera.Transform.Position = new Vector3(1f, 2f, -3f);
+        camera.Transform.LookAt(new Vector3(2f, 0f, 5f), Vector3.UnitY);
+        var marker = new GameObject("Marker").AddComponent<MeshRenderer>();
+        marker.Transform.Position = camera.ScreenToWorldPoint(600f, 300f, 10f, 750f, 1334f);
+        marker.Transform.Rotation = camera.Transform.Rotation;
+        marker.Transform.LocalScale = new Vector3(0.6f);
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        Assert.False(IsNear(Sky, image[600, 300]), "the marker is not where ScreenToWorldPoint put it");
+        AssertNear(Sky, image[150, 300]); // nor mirrored
+    }
+
     [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
