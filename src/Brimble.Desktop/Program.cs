@@ -1,1 +1,1 @@
-Console.WriteLine("Brimble");
+return Brimble.Desktop.Running.DesktopApp.Run(args, Console.Out, Console.Error);

@@ -92,7 +92,10 @@ public sealed class Animator : Component, IUpdatable
         {
             // States added after the animator was enabled: start in the entry state.
             Restart();
-            return;
+            if (_current < 0)
+            {
+                return;
+            }
         }
 
         var clock = GameHost.Current.Time;

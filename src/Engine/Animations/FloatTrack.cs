@@ -18,7 +18,5 @@ public sealed class FloatTrack
         _track = new KeyframeTrack(interpolation, frames);
     }
 
-    public float EndTime => _track.EndTime;
-
     public float Evaluate(float time) => _track.Evaluate(time).X;
 }

@@ -50,9 +50,7 @@ public sealed class VirtualCameraRig : Component, ILateUpdatable
             field = value;
             ApplyLens();
         }
-    }
-
-    = CameraLens.Default;
+    } = CameraLens.Default;
 
     public Vector3 Forward => Transform.Forward;
 

@@ -52,10 +52,9 @@ internal sealed class ComponentList<T>
         _hasHoles = true;
     }
 
-    /// <summary>Calls <paramref name="call"/> for every member present when the pass began.</summary>
+    /// <summary>Calls <paramref name="call"/> for every member admitted before the pass began.</summary>
     public void ForEach(Action<T> call)
     {
-        Admit();
         var count = _items.Count;
         for (var i = 0; i < count; i++)
         {
@@ -68,7 +67,8 @@ internal sealed class ComponentList<T>
         Compact();
     }
 
-    private void Admit()
+    /// <summary>Lets in the components that joined since the last admission.</summary>
+    public void Admit()
     {
         Compact();
         for (var i = 0; i < _joining.Count; i++)

@@ -104,10 +104,15 @@ public sealed class Scene
         return new ConstructionScope(this);
     }
 
-    /// <summary>Runs pending Start calls, then every <see cref="IUpdatable"/>.</summary>
+    /// <summary>
+    /// Runs pending Start calls, then every <see cref="IUpdatable"/>. Components that became live
+    /// before this point take part in this frame's passes; later ones wait for the next frame.
+    /// </summary>
     public void RunUpdates()
     {
         RunStarts();
+        _updates.Admit();
+        _lateUpdates.Admit();
         _updates.ForEach(static u => u.Update());
     }
 

@@ -16,16 +16,6 @@ internal static class CatmullRom
             + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
     }
 
-    public static float Evaluate(float p0, float p1, float p2, float p3, float t)
-    {
-        var t2 = t * t;
-        var t3 = t2 * t;
-        return 0.5f * ((2f * p1)
-            + ((p2 - p0) * t)
-            + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2)
-            + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
-    }
-
     /// <summary>
     /// The point at <paramref name="t"/> along segment <paramref name="segment"/> of the curve through
     /// <paramref name="points"/>; the ends are extended by mirroring, so the curve starts and ends

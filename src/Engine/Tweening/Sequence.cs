@@ -109,7 +109,7 @@ public sealed class Sequence : Tween
         }
 
         tween.Parent = this;
-        Runner.NoteAdopted();
+        Runner.RequestSweep();
         _items.Add(new SequenceItem(start, tween, null));
         Duration = (float)Math.Max(Duration, start + tween.FullDuration);
         return this;

@@ -221,7 +221,7 @@ public abstract class Tween
         IsActive = false;
         if (Parent is null)
         {
-            Runner.NoteDeath();
+            Runner.RequestSweep();
         }
 
         _onKill?.Invoke();

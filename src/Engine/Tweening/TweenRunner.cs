@@ -147,9 +147,8 @@ public sealed class TweenRunner
         return tweener;
     }
 
-    internal void NoteDeath() => _needsSweep = true;
-
-    internal void NoteAdopted() => _needsSweep = true;
+    /// <summary>A tween died or joined a sequence: drop it from the list after the tick.</summary>
+    internal void RequestSweep() => _needsSweep = true;
 
     private void Sweep()
     {

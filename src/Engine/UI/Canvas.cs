@@ -59,7 +59,7 @@ public sealed class Canvas : Component
 
     protected override void Awake()
     {
-        RectTransform.IsCanvasRoot = true;
+        RectTransform.MarkCanvasRoot();
         ApplyRenderMode();
     }
 

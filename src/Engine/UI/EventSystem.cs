@@ -82,6 +82,11 @@ public sealed class EventSystem
             Drag(input.PointerPosition, input.PointerDelta);
         }
 
+        if (input.PointerHeld && !input.PointerPressed && !_data.IsDragging && input.PointerDelta != Vector2.Zero && Alive(_pressed))
+        {
+            Guard(_pressed!, static (s, d) => s.HandleDrag(d));
+        }
+
         if (input.PointerReleased)
         {
             Release(target, unscaledTime);

@@ -53,6 +53,11 @@ public sealed class RectTransform : Component
         get => _pivot;
         set
         {
+            if (_pivot == value)
+            {
+                return;
+            }
+
             _pivot = value;
             _version++;
             _dirty = true;
@@ -117,7 +122,7 @@ public sealed class RectTransform : Component
 
     public bool IsClipped { get; internal set; }
 
-    internal bool IsCanvasRoot { get; set; }
+    internal bool IsCanvasRoot { get; private set; }
 
     /// <summary>Anchors on the parent's corners with no size delta and no offset: the rectangle fills its parent.</summary>
     public void Stretch()
@@ -147,11 +152,20 @@ public sealed class RectTransform : Component
         var local = Vector2.Transform(canvasPoint, _fromCanvas);
         var xMin = -_pivot.X * _size.X;
         var yMin = -_pivot.Y * _size.Y;
-        return local.X >= xMin && local.X < xMin + _size.X && local.Y >= yMin && local.Y < yMin + _size.Y;
+        // Local y runs up: the top edge (canvas y smallest) is inside, the bottom one is not, as in UiRect.Contains.
+        return local.X >= xMin && local.X < xMin + _size.X && local.Y > yMin && local.Y <= yMin + _size.Y;
     }
 
     /// <summary>A canvas-unit vector (y down) as a vector in this rectangle's own UI units (y up), as laid out in the last pass.</summary>
     public Vector2 CanvasToLocalVector(Vector2 canvasVector) => _invertible ? Vector2.TransformNormal(canvasVector, _fromCanvas) : Vector2.Zero;
+
+    /// <summary>Makes this the rectangle of a canvas: the full 750 × 1334, centred pivot, whatever was set before.</summary>
+    internal void MarkCanvasRoot()
+    {
+        IsCanvasRoot = true;
+        _dirty = true;
+        EnsureLayout();
+    }
 
     /// <summary>Brings the size and the anchor reference up to date with the parent; cheap when nothing changed.</summary>
     internal void EnsureLayout()
@@ -185,7 +199,12 @@ public sealed class RectTransform : Component
         _parentVersionSeen = parentVersion;
         if (IsCanvasRoot)
         {
-            _pivot = new Vector2(0.5f);
+            if (_pivot != new Vector2(0.5f))
+            {
+                _pivot = new Vector2(0.5f);
+                _version++;
+            }
+
             SetSizeValue(new Vector2(Canvas.Width, Canvas.Height));
             return;
         }
@@ -257,6 +276,11 @@ public sealed class RectTransform : Component
 
     private void Change(ref Vector2 field, Vector2 value)
     {
+        if (field == value)
+        {
+            return;
+        }
+
         field = value;
         _dirty = true;
         EnsureLayout();

@@ -8,8 +8,11 @@ namespace Engine.UI;
 /// Order for one tap: enter (when the pointer arrives), down; then up, and click when the release
 /// is over the same selectable and the press did not become a drag. Leaving during a press gives
 /// exit at once; up still comes to the pressed control on release, without click.
-/// Handlers run on the game thread inside the input phase; they may change the scene (open
-/// windows, destroy objects) freely.
+/// While a press is held and the pointer moves, the pressed control gets drag calls (unless a
+/// scroll area has taken the press over). The base raises its events whether or not the control
+/// is interactable; a derived control decides what that means (<see cref="Button"/> clicks only
+/// while interactable). Handlers run on the game thread inside the input phase; they may change
+/// the scene (open windows, destroy objects) freely.
 /// </para>
 /// </summary>
 public class Selectable : Component
@@ -29,6 +32,8 @@ public class Selectable : Component
     public event Action<PointerEventData>? PointerDown;
 
     public event Action<PointerEventData>? PointerUp;
+
+    public event Action<PointerEventData>? PointerDrag;
 
     /// <summary>Raised for every click, interactable or not; <see cref="Button.Click"/> is the one that respects it.</summary>
     public event Action<PointerEventData>? PointerClick;
@@ -79,6 +84,8 @@ public class Selectable : Component
 
     internal void HandlePointerClick(PointerEventData data) => OnPointerClick(data);
 
+    internal void HandleDrag(PointerEventData data) => OnDrag(data);
+
     internal void HandleSubmit() => OnSubmit();
 
     protected virtual void OnPointerEnter(PointerEventData data) => PointerEnter?.Invoke(data);
@@ -90,6 +97,9 @@ public class Selectable : Component
     protected virtual void OnPointerUp(PointerEventData data) => PointerUp?.Invoke(data);
 
     protected virtual void OnPointerClick(PointerEventData data) => PointerClick?.Invoke(data);
+
+    /// <summary>The held pointer moved; <see cref="PointerEventData.Delta"/> says how far.</summary>
+    protected virtual void OnDrag(PointerEventData data) => PointerDrag?.Invoke(data);
 
     /// <summary>A confirm (see <see cref="EventSystem.Submit"/>) while this control is selected.</summary>
     protected virtual void OnSubmit()

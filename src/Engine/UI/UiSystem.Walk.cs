@@ -41,6 +41,7 @@ public sealed partial class UiSystem
 
         RectTransform? rect = null;
         Graphic? graphic = null;
+        LayoutGroup? layout = null;
         var isMask = false;
         var alpha = parentState.Alpha;
         var blocks = parentState.BlocksRaycasts;
@@ -65,6 +66,9 @@ public sealed partial class UiSystem
                 case RectMask { IsActiveAndEnabled: true }:
                     isMask = true;
                     break;
+                case LayoutGroup { IsActiveAndEnabled: true } group:
+                    layout = group;
+                    break;
             }
         }
 
@@ -74,6 +78,7 @@ public sealed partial class UiSystem
         }
 
         rect.EnsureLayout();
+        layout?.Arrange(rect);
         var world = node.LocalToWorld * parentState.WorldToCanvas;
         rect.Place(new Matrix3x2(world.M11, world.M12, world.M21, world.M22, world.M41, world.M42) * _toCanvasUnits);
         rect.Canvas = parentState.Canvas;

@@ -106,6 +106,22 @@ public sealed class SequenceTests
         Assert.Equal(0, world.Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(3f, 0f)]
+    public void A_yoyo_sequence_plays_back_on_its_second_loop(float at, float expected)
+    {
+        var world = new TweenWorld();
+        var value = 0f;
+        world.Tweens.Sequence()
+            .Append(world.Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear))
+            .SetLoops(2, LoopType.Yoyo);
+
+        world.Run(at);
+
+        TweenWorld.Near(expected, value);
+    }
+
     [Fact]
     public void Killing_a_sequence_kills_its_tweens_and_a_nested_tween_cannot_be_killed_alone()
     {

@@ -61,6 +61,20 @@ public sealed class TweenCompletionTests
     }
 
     [Fact]
+    public void The_host_moves_tweens_after_updates_and_before_late_updates()
+    {
+        var world = new TweenWorld();
+        var node = TweenWorld.NewTransform();
+        var probe = node.GameObject.AddComponent<FrameProbe>();
+        probe.Read = () => node.LocalPosition.X;
+        node.DoLocalMove(new Vector3(1f, 0f, 0f), 0.1f).SetEase(Ease.Linear);
+
+        world.Run(0.1f);
+
+        Assert.Equal([("update", 0f), ("late", 0.5f), ("update", 0.5f), ("late", 1f)], probe.Seen);
+    }
+
+    [Fact]
     public void Callbacks_run_update_on_every_frame_then_complete_then_kill()
     {
         var world = new TweenWorld();
@@ -174,8 +188,8 @@ public sealed class TweenCompletionTests
     public void A_callback_that_throws_is_logged_and_the_other_tweens_go_on()
     {
         var world = new TweenWorld();
-        var sink = new Logging.CapturingLogSink();
-        Logging.Log.AddSink(sink);
+        var sink = new Engine.Logging.CapturingLogSink();
+        Engine.Logging.Log.AddSink(sink);
         try
         {
             var node = TweenWorld.NewTransform();
@@ -186,11 +200,11 @@ public sealed class TweenCompletionTests
             world.Run(0.5f);
 
             Assert.Equal(new Vector3(2f), other.LocalScale);
-            Assert.Contains(sink.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("boom", StringComparison.Ordinal));
+            Assert.Contains(sink.Entries, e => e.Level == Engine.Logging.LogLevel.Error && e.Message.Contains("boom", StringComparison.Ordinal));
         }
         finally
         {
-            Logging.Log.RemoveSink(sink);
+            Engine.Logging.Log.RemoveSink(sink);
         }
     }
 }

@@ -23,11 +23,13 @@ public sealed class HitTestTests
         Assert.Equal(expected, ui.Draw()[^1].Rect.X == 100f ? "InFirst" : "InSecond");
     }
 
-    [Fact]
-    public void A_later_sibling_is_hit_over_an_earlier_one_and_a_child_over_its_parent()
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenSpace)]
+    [InlineData(CanvasRenderMode.World)]
+    public void A_later_sibling_is_hit_over_an_earlier_one_and_a_child_over_its_parent(CanvasRenderMode mode)
     {
         var ui = new UiScene();
-        var canvas = ui.AddCanvas("Canvas");
+        var canvas = ui.AddCanvas("Canvas", mode: mode);
         var panel = UiScene.AddImage("Panel", canvas, 0f, 0f, 750f, 1334f);
         UiScene.AddImage("Earlier", panel, 100f, 100f, 200f, 200f);
         UiScene.AddImage("Later", panel, 200f, 200f, 200f, 200f);
@@ -67,6 +69,22 @@ public sealed class HitTestTests
 
         Assert.True(ui.HitAt(150f, 150f)?.Name == "Back", why);
         Assert.Equal(1, clicks);
+    }
+
+    [Theory]
+    [InlineData(200f, 299.9f, "Upper")]
+    [InlineData(200f, 300f, "Lower")]
+    [InlineData(299.9f, 250f, "Upper")]
+    [InlineData(300f, 250f, null)]
+    [InlineData(200f, 500f, null)]
+    public void A_shared_edge_belongs_to_the_rectangle_below_or_right_of_it(float x, float y, string? expected)
+    {
+        var ui = new UiScene();
+        var canvas = ui.AddCanvas("Canvas");
+        UiScene.AddImage("Upper", canvas, 100f, 100f, 200f, 200f);
+        UiScene.AddImage("Lower", canvas, 100f, 300f, 200f, 200f);
+
+        Assert.Equal(expected, ui.HitAt(x, y)?.Name);
     }
 
     [Fact]

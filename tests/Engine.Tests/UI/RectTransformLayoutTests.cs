@@ -36,6 +36,22 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
+    public void A_canvas_covers_the_whole_canvas_even_over_a_rectangle_set_up_before_it()
+    {
+        var ui = new UiScene();
+        var root = new GameObject("Root").AddComponent<RectTransform>();
+        root.SizeDelta = new Vector2(10f, 10f);
+        root.Pivot = Vector2.Zero;
+        var child = UiScene.AddRect("Child", root, 0f, 0f, 50f, 50f);
+
+        root.GameObject.AddComponent<Canvas>();
+        ui.Frame();
+
+        AssertRect(new UiRect(0f, 0f, 750f, 1334f), root.CanvasRect);
+        AssertRect(new UiRect(0f, 0f, 50f, 50f), child.CanvasRect);
+    }
+
+    [Fact]
     public void A_child_keeps_its_anchored_place_when_its_parent_is_resized()
     {
         var ui = new UiScene();

@@ -41,14 +41,19 @@ internal sealed class UiScene
         return image.GameObject.AddComponent<Button>();
     }
 
-    public void Frame() => Host.RunFrame(1f / 60f);
+    /// <summary>One frame with the pointer where it was, as the window feeds a frame without input.</summary>
+    public void Frame()
+    {
+        Host.Input.BeginFrame();
+        Run();
+    }
 
     /// <summary>One frame with the pointer at <paramref name="position"/>, held or not.</summary>
     public void Pointer(Vector2 position, bool held, bool inside = true)
     {
         Host.Input.BeginFrame();
         Host.Input.SetPointer(position, held, inside);
-        Frame();
+        Run();
     }
 
     public void Press(float x, float y) => Pointer(new Vector2(x, y), held: true);
@@ -66,7 +71,7 @@ internal sealed class UiScene
         Host.Input.BeginFrame();
         Host.Input.SetPointer(new Vector2(x, y), held: false);
         Host.Input.AddWheel(notches);
-        Frame();
+        Run();
     }
 
     /// <summary>The graphic the pointer hits at (x, y) after a fresh layout pass.</summary>
@@ -75,6 +80,8 @@ internal sealed class UiScene
         Ui.ProcessInput();
         return Ui.Raycast(new Vector2(x, y));
     }
+
+    public void Run() => Host.RunFrame(1f / 60f);
 
     public UiDrawCommand[] Draw() => Ui.BuildDrawList().Commands.ToArray();
 }

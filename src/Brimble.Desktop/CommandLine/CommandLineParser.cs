@@ -1,0 +1,115 @@
+using System.Globalization;
+
+namespace Brimble.Desktop.CommandLine;
+
+/// <summary>Reads the executable's options. Every option may be given once; values follow their option.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Usage: brimble [options]
+
+          --save PATH         save file (default: the user's data folder)
+          --headless          run without a window
+          --seconds N         stop after N seconds of game time (N > 0)
+          --dt S              fixed frame time in seconds (0 < S <= 1; headless default 1/60)
+          --screenshot PATH   write a PNG of the screen at exit (window only)
+          --report            print a JSON summary at exit
+          --debug             show the debug overlay
+          --help              show this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return ParseResult.Fail($"{arg} is given twice.");
+            }
+
+            string? error = null;
+            switch (arg)
+            {
+                case "--save":
+                    options = options with { SavePath = TakeValue(args, ref i, arg, out error) };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = TakeValue(args, ref i, arg, out error) };
+                    break;
+                case "--seconds":
+                    options = options with { Seconds = TakeNumber(args, ref i, arg, 0, double.MaxValue, out error) };
+                    break;
+                case "--dt":
+                    options = options with { FrameSeconds = (float?)TakeNumber(args, ref i, arg, 0, 1, out error) };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--report":
+                    options = options with { Report = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    break;
+                default:
+                    return ParseResult.Fail($"Unknown option: {arg}");
+            }
+
+            if (error is not null)
+            {
+                return ParseResult.Fail(error);
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return ParseResult.Fail("--screenshot needs the window; it cannot be used with --headless.");
+        }
+
+        return ParseResult.Ok(options);
+    }
+
+    private static string? TakeValue(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            error = $"{option} needs a value.";
+            return null;
+        }
+
+        error = null;
+        return args[++i];
+    }
+
+    /// <summary>A number in (<paramref name="minExclusive"/>, <paramref name="maxInclusive"/>].</summary>
+    private static double? TakeNumber(IReadOnlyList<string> args, ref int i, string option, double minExclusive, double maxInclusive, out string? error)
+    {
+        var text = TakeValue(args, ref i, option, out error);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+        {
+            error = $"{option} needs a number, not '{text}'.";
+            return null;
+        }
+
+        if (value <= minExclusive || value > maxInclusive)
+        {
+            error = maxInclusive == double.MaxValue
+                ? $"{option} must be greater than {minExclusive.ToString(CultureInfo.InvariantCulture)}, not {text}."
+                : $"{option} must be greater than {minExclusive.ToString(CultureInfo.InvariantCulture)} and at most {maxInclusive.ToString(CultureInfo.InvariantCulture)}, not {text}.";
+            return null;
+        }
+
+        return value;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Brimble.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Null means "not given": the default applies.</summary>
+public sealed record LaunchOptions
+{
+    public const float DefaultHeadlessFrameSeconds = 1f / 60f;
+
+    public string? SavePath { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many seconds of game clock.</summary>
+    public double? Seconds { get; init; }
+
+    /// <summary>Fixed frame time; headless runs default to 1/60 s, windowed runs use the real frame time.</summary>
+    public float? FrameSeconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Debug { get; init; }
+
+    public bool Report { get; init; }
+
+    public bool Help { get; init; }
+}

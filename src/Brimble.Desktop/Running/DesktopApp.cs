@@ -1,0 +1,90 @@
+using Brimble.Desktop.CommandLine;
+using Brimble.Desktop.Demo;
+using Engine.Hosting;
+using Engine.Logging;
+using Engine.Platform;
+using Engine.Storage;
+
+namespace Brimble.Desktop.Running;
+
+/// <summary>The executable: reads the command line, opens the save and the log, runs the game headless or in the window.</summary>
+public static class DesktopApp
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            errors.WriteLine(parsed.Error);
+            errors.WriteLine();
+            errors.WriteLine(CommandLineParser.Usage);
+            return ExitUsage;
+        }
+
+        if (options.Help)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+
+        var savePath = SaveLocation.Resolve(options.SavePath);
+        SqliteKeyValueStore store;
+        try
+        {
+            store = new SqliteKeyValueStore(savePath);
+        }
+        catch (SaveLocationException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
+        }
+
+        // With --report, stdout carries only the JSON; log lines go to stderr.
+        var console = new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors);
+        using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
+        Log.AddSink(console);
+        Log.AddSink(file);
+        try
+        {
+            using (store)
+            {
+                return Play(options, store, savePath, output, errors);
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+            Log.RemoveSink(file);
+        }
+    }
+
+    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
+    {
+        Device.SetCulture("en-US");
+        var host = new GameHost(store);
+        var counter = DemoScene.Build();
+        Log.Info($"Brimble started, save {savePath}");
+
+        RunSummary summary;
+        if (options.Headless)
+        {
+            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds);
+        }
+        else
+        {
+            errors.WriteLine("brimble: the window is not available in this build; run with --headless.");
+            return ExitFailure;
+        }
+
+        if (options.Report)
+        {
+            output.WriteLine(RunReport.Write(summary, savePath, counter));
+        }
+
+        return ExitOk;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Plinth.Observables;
+
+/// <summary>The computing function of a <see cref="StateVal{T}"/>.</summary>
+public delegate T Expr<out T>();

@@ -1,0 +1,36 @@
+using Brimble.Desktop.CommandLine;
+
+namespace Brimble.Desktop.Tests;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var result = CommandLineParser.Parse(["--save", "a.db", "--seconds", "2.5", "--dt", "0.02", "--screenshot", "s.png", "--debug", "--report"]);
+        Assert.Null(result.Error);
+        Assert.Equal(
+            new LaunchOptions { SavePath = "a.db", Seconds = 2.5, FrameSeconds = 0.02f, ScreenshotPath = "s.png", Debug = true, Report = true },
+            result.Options);
+    }
+
+    [Theory]
+    [InlineData("--seconds -1", "--seconds must be greater than 0, not -1.")]
+    [InlineData("--seconds 0", "--seconds must be greater than 0, not 0.")]
+    [InlineData("--seconds ten", "--seconds needs a number, not 'ten'.")]
+    [InlineData("--seconds NaN", "--seconds needs a number, not 'NaN'.")]
+    [InlineData("--dt 0", "--dt must be greater than 0 and at most 1, not 0.")]
+    [InlineData("--dt 2", "--dt must be greater than 0 and at most 1, not 2.")]
+    [InlineData("--save", "--save needs a value.")]
+    [InlineData("--save --headless", "--save needs a value.")]
+    [InlineData("--fast", "Unknown option: --fast")]
+    [InlineData("extra", "Unknown option: extra")]
+    [InlineData("--debug --debug", "--debug is given twice.")]
+    [InlineData("--headless --screenshot x.png", "--screenshot needs the window; it cannot be used with --headless.")]
+    public void Bad_command_lines_are_refused_with_a_reason(string line, string error)
+    {
+        var result = CommandLineParser.Parse(line.Split(' '));
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+    }
+}

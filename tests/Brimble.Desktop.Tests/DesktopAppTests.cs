@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Brimble.Desktop.Running;
+
+namespace Brimble.Desktop.Tests;
+
+public sealed class DesktopAppTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("brimble-app").FullName;
+
+    [Fact]
+    public void Headless_report_is_one_json_object_and_the_save_carries_over()
+    {
+        var save = Path.Combine(_folder, "nested", "save.db");
+        var first = Report(Run("--headless", "--seconds", "3", "--report", "--save", save));
+        var second = Report(Run("--headless", "--seconds", "2", "--dt", "0.05", "--report", "--save", save));
+
+        Assert.Equal(180, first.GetProperty("frames").GetInt32());
+        Assert.Equal(3.0, first.GetProperty("gameSeconds").GetDouble(), 3);
+        Assert.Equal(40, second.GetProperty("frames").GetInt32());
+        Assert.Equal(1, first.GetProperty("demo").GetProperty("launches").GetInt32());
+        Assert.Equal(2, second.GetProperty("demo").GetProperty("launches").GetInt32());
+        Assert.Equal(5, second.GetProperty("demo").GetProperty("seconds").GetInt32());
+        Assert.True(File.Exists(Path.Combine(_folder, "nested", SaveLocation.LogFileName)));
+    }
+
+    [Fact]
+    public void Bad_options_give_usage_and_exit_code_2()
+    {
+        var (code, output, errors) = Run("--dt", "0");
+        Assert.Equal(DesktopApp.ExitUsage, code);
+        Assert.Empty(output);
+        Assert.Contains("Usage: brimble", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unwritable_save_location_is_a_clear_message_and_exit_code_1()
+    {
+        var blocker = Path.Combine(_folder, "file");
+        File.WriteAllText(blocker, "not a folder");
+        var (code, _, errors) = Run("--headless", "--seconds", "1", "--save", Path.Combine(blocker, "save.db"));
+        Assert.Equal(DesktopApp.ExitFailure, code);
+        Assert.StartsWith("brimble: ", errors, StringComparison.Ordinal);
+        Assert.Contains(blocker, errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Default_save_goes_to_the_xdg_data_folder()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _folder);
+        try
+        {
+            Assert.Equal(Path.Combine(_folder, "brimble", "save.db"), SaveLocation.Resolve(null));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+        }
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static (int Code, string Output, string Errors) Run(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = DesktopApp.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static JsonElement Report((int Code, string Output, string Errors) run)
+    {
+        Assert.Equal(DesktopApp.ExitOk, run.Code);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        return JsonDocument.Parse(lines[0]).RootElement.Clone();
+    }
+}
