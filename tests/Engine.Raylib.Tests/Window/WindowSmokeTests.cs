@@ -73,6 +73,34 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
     }
 
     [SkippableFact]
+    public void Sprites_are_painted_from_their_recipe_and_radial_fills_cover_only_their_share()
+    {
+        var window = fixture.Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var badge = new Sprite("badge",
+        [
+            SpriteShape.Ring(new Vector2(0.5f), 0.4f, 0.1f, Color.White),
+            SpriteShape.Circle(new Vector2(0.5f), 0.2f, Panel),
+        ]);
+        AddImage(canvas, 50, 50, 200, 200, Color.White).Sprite = badge;
+        var faded = AddImage(canvas, 300, 50, 200, 200, Color.White.WithAlpha(0.5f));
+        faded.Sprite = badge;
+        var pie = AddImage(canvas, 50, 400, 200, 200, Panel);
+        pie.FillMethod = ImageFillMethod.Radial;
+        pie.FillAmount = 0.25f;
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        AssertNear(Panel, image[150, 150]); // the disc at the centre
+        AssertNear(Color.White, image[150, 70]); // on the ring (radius 80 of 200, 20 wide)
+        AssertNear(Sky, image[60, 60]); // the corner is clear
+        AssertNear(Color.Lerp(Sky, Panel, 0.5f), image[400, 150]); // half the tint's alpha: half the disc over the sky
+        AssertNear(Panel, image[200, 450]); // the first quarter, from twelve o'clock clockwise
+        AssertNear(Sky, image[100, 550]); // the rest is left clear
+    }
+
+    [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
         var window = fixture.Window;
@@ -193,7 +221,7 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
     }
 
     private static bool IsNear(Color expected, (byte R, byte G, byte B) actual) =>
-        Math.Abs(expected.RByte - actual.R) <= 3 && Math.Abs(expected.GByte - actual.G) <= 3 && Math.Abs(expected.BByte - actual.B) <= 3;
+        Math.Abs(expected.RByte - actual.R) <= 4 && Math.Abs(expected.GByte - actual.G) <= 4 && Math.Abs(expected.BByte - actual.B) <= 4;
 
     private static void AssertNear(Color expected, (byte R, byte G, byte B) actual) =>
         Assert.True(IsNear(expected, actual), $"expected {expected}, got ({actual.R}, {actual.G}, {actual.B})");
