@@ -57,6 +57,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 ClearBackground(camera.Background.WithAlpha(1f).ToRaylib());
             }
+            else
+            {
+                ClearDepthOnly();
+            }
 
             _scene.Draw(camera, _snapshot);
         }
@@ -66,6 +70,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Painter.EndFrame();
         EndBlendMode();
         EndTextureMode();
+    }
+
+    /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>
+    private static void ClearDepthOnly()
+    {
+        // glClear leaves masked colour channels alone, so with every channel masked only depth clears.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     /// <summary>Shows the canvas in the window, scaled to fit and centred.</summary>

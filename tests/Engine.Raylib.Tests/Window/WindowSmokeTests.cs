@@ -101,6 +101,37 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
     }
 
     [SkippableFact]
+    public void An_overlay_camera_draws_its_layers_over_the_main_picture()
+    {
+        var window = fixture.Window;
+        var host = new GameHost();
+        const int OverlayLayer = 5;
+        var overlay = AddCamera(depth: 1f, Color.Black);
+        overlay.ClearsBackground = false;
+        overlay.CullingMask = 1 << OverlayLayer;
+        var main = AddCamera(depth: 0f, Sky);
+        main.CullingMask = ~(1 << OverlayLayer);
+        var wall = new GameObject("Wall").AddComponent<MeshRenderer>();
+        wall.Transform.Position = new Vector3(0f, 0f, 5f);
+        wall.Transform.LocalScale = new Vector3(20f, 1f, 1f);
+        wall.Color = Color.Black;
+        var hidden = new GameObject("Hidden") { Layer = OverlayLayer }.AddComponent<MeshRenderer>();
+        hidden.Transform.Position = new Vector3(0f, 0f, 8f); // behind the wall
+        hidden.Color = Panel;
+        hidden.CastsShadow = false;
+        var onlyOverlay = new GameObject("Only overlay") { Layer = OverlayLayer }.AddComponent<MeshRenderer>();
+        onlyOverlay.Transform.Position = new Vector3(0f, 2f, 8f);
+        onlyOverlay.Color = Panel;
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        Assert.False(IsNear(Sky, image[375, 667]), "the main camera's wall is missing");
+        var centre = image[375, 667];
+        Assert.True(centre.R > 2 * (centre.G + 10), "the overlay camera did not draw over the wall");
+        AssertNear(Sky, image[375, 100]); // the overlay did not clear the main camera's sky
+    }
+
+    [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
         var window = fixture.Window;
@@ -168,6 +199,15 @@ public sealed class WindowSmokeTests(WindowFixture fixture) : IDisposable
         {
             return null;
         }
+    }
+
+    private static Camera AddCamera(float depth, Color background)
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Depth = depth;
+        camera.Background = background;
+        camera.Transform.Position = Vector3.Zero;
+        return camera;
     }
 
     private static GameHost TinyScene()
