@@ -4,7 +4,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Raylib.Tests.Window;
 
 /// <summary>A screenshot read back for pixel checks.</summary>
-internal sealed class CanvasImage : IDisposable
+public sealed class CanvasImage : IDisposable
 {
     private readonly Image _image;
 

@@ -19,6 +19,9 @@ public sealed class WindowFixture : IDisposable
         }
     }
 
+    /// <summary>The window when one could be opened, for clean-up.</summary>
+    public RaylibWindow? Opened => _window;
+
     public RaylibWindow Window
     {
         get
