@@ -56,7 +56,7 @@ public sealed unsafe class CanvasPainter : IDisposable
     public Vector2 MeasureText(string text, in TextStyle style, float boxWidth = 0f)
     {
         var block = Layout(text, style, boxWidth);
-        return new Vector2(block.Width, block.LineCount * style.Size * style.LineSpacing);
+        return new Vector2(block.Width * style.Size / block.Size, block.LineCount * style.Size * style.LineSpacing);
     }
 
     public void DrawText(string text, float x, float y, float width, float height, in TextStyle style)
@@ -67,6 +67,7 @@ public sealed unsafe class CanvasPainter : IDisposable
         }
 
         var block = Layout(text, style, width);
+        var widthScale = style.Size / block.Size;
         var lineHeight = style.Size * style.LineSpacing;
         var top = y + ((height - (block.LineCount * lineHeight)) * style.AlignY) + ((lineHeight - style.Size) * 0.5f);
         var font = block.Font.Font;
@@ -75,7 +76,7 @@ public sealed unsafe class CanvasPainter : IDisposable
         var effect = style.EffectColor.WithAlpha(style.EffectColor.A * style.Color.A).ToRaylib();
         for (var i = 0; i < block.LineCount; i++)
         {
-            var position = new Vector2(x + ((width - block.LineWidth(i)) * style.AlignX), top + (i * lineHeight));
+            var position = new Vector2(x + ((width - (block.LineWidth(i) * widthScale)) * style.AlignX), top + (i * lineHeight));
 
             // Whole pixels keep small glyphs sharp.
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
@@ -172,6 +173,12 @@ public sealed unsafe class CanvasPainter : IDisposable
         return new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
     }
 
-    private TextBlock Layout(string text, in TextStyle style, float boxWidth) =>
-        _texts.Get(text, _fonts.For(style.Size), style.Size, Spacing(style.Size), style.Wrap ? boxWidth : 0f);
+    // Unwrapped text is laid out once at its font band's own size and scaled, so a label whose
+    // size keeps changing (a world label moving in depth, a pulsing counter) is encoded only once.
+    private TextBlock Layout(string text, in TextStyle style, float boxWidth)
+    {
+        var font = _fonts.For(style.Size);
+        var size = style.Wrap ? style.Size : font.BaseSize;
+        return _texts.Get(text, font, size, Spacing(size), style.Wrap ? boxWidth : 0f);
+    }
 }

@@ -8,7 +8,7 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame onto the logical 750 × 1334 canvas: every enabled camera in depth order over the
-/// scene's primitives, then the UI. The window letterboxes the canvas; screenshots read it back,
+/// scene's primitives and world labels, then the UI. The window letterboxes the canvas; screenshots read it back,
 /// so they do not depend on the window's size.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -63,6 +63,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
 
             _scene.Draw(camera, _snapshot);
+            WorldLabels.Draw(camera, _snapshot, Painter);
         }
 
         _ui.Draw(ui);

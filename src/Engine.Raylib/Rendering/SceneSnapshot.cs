@@ -16,6 +16,8 @@ internal sealed class SceneSnapshot
 
     public List<ParticleBurst> Bursts { get; } = new(16);
 
+    public List<TextMesh> Labels { get; } = new(32);
+
     public List<Camera> Cameras { get; } = new(4);
 
     public Light? Light { get; private set; }
@@ -25,6 +27,7 @@ internal sealed class SceneSnapshot
         Meshes.Clear();
         Grounds.Clear();
         Bursts.Clear();
+        Labels.Clear();
         Light = null;
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++)
@@ -70,6 +73,9 @@ internal sealed class SceneSnapshot
                     break;
                 case ParticleBurst burst when burst.IsActiveAndEnabled && burst.IsAlive:
                     Bursts.Add(burst);
+                    break;
+                case TextMesh label when label.IsActiveAndEnabled && label.Text.Length > 0:
+                    Labels.Add(label);
                     break;
                 case Light light when light.IsActiveAndEnabled && Light is null:
                     Light = light;

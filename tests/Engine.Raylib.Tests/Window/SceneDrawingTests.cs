@@ -85,4 +85,37 @@ public sealed class SceneDrawingTests(WindowFixture fixture) : WindowTest(fixtur
         Assert.True(centre.R > 2 * (centre.G + 10), "the overlay camera did not draw over the wall");
         AssertNear(Sky, image[375, 100]); // the overlay did not clear the main camera's sky
     }
+
+    [SkippableFact]
+    public void World_labels_sit_over_their_point_and_stay_encoded_while_their_size_changes()
+    {
+        var window = Window;
+        var host = new GameHost();
+        var camera = AddCamera(0f, Sky);
+        camera.Transform.LookAt(new Vector3(1f, -0.5f, 4f), Vector3.UnitY);
+        var label = new GameObject("Level").AddComponent<TextMesh>();
+        label.Text = "Lv.12 合成";
+        label.Color = Color.Black;
+        label.Height = 0.6f;
+        label.Transform.Position = camera.ScreenToWorldPoint(200f, 300f, 10f, 750f, 1334f);
+        // Long enough for texts of earlier tests to leave the cache.
+        for (var i = 0; i < 200; i++)
+        {
+            window.Step(host);
+        }
+
+        var cached = window.Renderer.Painter.CachedTextCount;
+        for (var i = 0; i < 30; i++)
+        {
+            label.Height = 0.6f + (i * 0.003f);
+            window.Step(host);
+        }
+
+        using var image = Screenshot(window);
+        Assert.True(image.HasDarkPixel(150, 280, 100, 40), "no label around its point");
+        Assert.False(image.HasDarkPixel(500, 280, 100, 40), "the label is mirrored");
+        Assert.Equal(1, cached);
+        Assert.Equal(1, window.Renderer.Painter.CachedTextCount);
+    }
+
 }
