@@ -110,6 +110,9 @@ internal sealed class BundleFixture : IDisposable
         var file = Path.Combine(_assets, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, text);
+
+        // The folder lists its files when made: a fresh one sees the new file.
+        Resources.Assets = new AssetFolder(_assets);
     }
 
     public void Frames(int count)
