@@ -125,13 +125,14 @@ internal sealed class BundleFixture : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
 
-    /// <summary>Plays frames until <paramref name="condition"/> holds; fails after <paramref name="limitSeconds"/>.</summary>
+    /// <summary>Plays frames until <paramref name="condition"/> holds; fails after <paramref name="limitSeconds"/> of real time.</summary>
     public void RunUntil(Func<bool> condition, float limitSeconds)
     {
-        var end = Host.Time.TimeAsDouble + limitSeconds;
+        // Real time: the game clock stands still while a full-screen ad is up.
+        var end = Host.Time.UnscaledTimeAsDouble + limitSeconds;
         while (!condition())
         {
-            Assert.True(Host.Time.TimeAsDouble < end, $"Condition not met within {limitSeconds} s.");
+            Assert.True(Host.Time.UnscaledTimeAsDouble < end, $"Condition not met within {limitSeconds} s.");
             Host.RunFrame(Frame);
         }
     }

@@ -20,6 +20,13 @@ public sealed partial class AdManager
             return;
         }
 
+        // One full-screen ad at a time: asked for under another, it would fail to show and still be counted.
+        if (IsPlayingAD)
+        {
+            Log.Info("【Skip Inter! An ad is playing");
+            return;
+        }
+
         if (IsInterstitialADReady())
         {
             AdsHandler.Instance.ShowInterstitialAD();

@@ -99,6 +99,23 @@ public sealed class AdManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_asked_for_while_a_rewarded_ad_is_on_screen_is_skipped_and_not_counted()
+    {
+        var ads = _f.StartWithAdsLoaded();
+        ads.ShowRewardAD("Spin", () => { });
+        ads.ShowInterstitialAD();
+        _f.Frames(1);
+
+        Assert.True(_f.Logged("【Skip Inter! An ad is playing"));
+        Assert.Equal(0, ads.InterstitialAdCount);
+        Assert.Equal(Quillon.Services.Ads.AdFormat.Rewarded, _f.Presenter.ShowingFormat);
+        Assert.Equal(0f, _f.Host.Time.TimeScale);
+        _f.RunUntil(() => !ads.IsPlayingAD, 5f);
+        Assert.Equal(1f, _f.Host.Time.TimeScale);
+        Assert.DoesNotContain(_f.DesignEvents, n => n.Contains("FailedShow"));
+    }
+
+    [Fact]
     public void The_removed_flag_and_the_counts_are_read_back_from_the_store()
     {
         Prefs.Store.SetInt(AdManager.REMOVE_AD_KEY, 1);

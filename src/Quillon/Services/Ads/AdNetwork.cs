@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Timing;
 
 namespace Quillon.Services.Ads;
@@ -11,6 +12,7 @@ namespace Quillon.Services.Ads;
 public sealed class AdNetwork
 {
     private readonly int[] _loadRequests = new int[3];
+    private float _timeScaleBeforeAd = 1f;
 
     public AdNetwork(AdNetworkSettings settings, IAdPresenter presenter)
     {
@@ -25,7 +27,7 @@ public sealed class AdNetwork
     public bool IsInitialized { get; private set; }
 
     /// <summary>A full-screen ad is on screen; another one fails to show.</summary>
-    public bool IsShowingFullScreen { get; internal set; }
+    public bool IsShowingFullScreen { get; private set; }
 
 
     /// <summary>How many loads of <paramref name="format"/> were asked for.</summary>
@@ -49,6 +51,30 @@ public sealed class AdNetwork
 
     /// <summary>A banner view of the standard size at the bottom of the screen; it loads when asked.</summary>
     public BannerView CreateBanner(string unitId) => new(this, unitId);
+
+    /// <summary>
+    /// A full-screen ad covers the game. On a phone the game is suspended behind it; here the game
+    /// clock stands still instead, so play-time triggers and timers wait as they would there.
+    /// The ad's own countdown and the network's answers run on real time.
+    /// </summary>
+    internal void EnterFullScreen()
+    {
+        IsShowingFullScreen = true;
+        var time = GameHost.Current.Time;
+        _timeScaleBeforeAd = time.TimeScale;
+        time.TimeScale = 0f;
+    }
+
+    internal void ExitFullScreen()
+    {
+        if (!IsShowingFullScreen)
+        {
+            return;
+        }
+
+        IsShowingFullScreen = false;
+        GameHost.Current.Time.TimeScale = _timeScaleBeforeAd;
+    }
 
     internal float CountdownOf(AdFormat format) =>
         format == AdFormat.Rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;

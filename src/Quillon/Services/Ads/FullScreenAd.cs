@@ -49,7 +49,7 @@ public abstract class FullScreenAd
         }
 
         _shown = true;
-        _network.IsShowingFullScreen = true;
+        _network.EnterFullScreen();
         var value = _network.ValueOf(Format);
         dispatcher.Post(() =>
         {
@@ -69,7 +69,7 @@ public abstract class FullScreenAd
 
     private void Close(bool watchedToEnd, Action? onUserEarnedReward)
     {
-        _network.IsShowingFullScreen = false;
+        _network.ExitFullScreen();
         if (watchedToEnd)
         {
             onUserEarnedReward?.Invoke();
