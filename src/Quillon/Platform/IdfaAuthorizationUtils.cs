@@ -4,6 +4,4 @@ namespace Quillon;
 public static class IdfaAuthorizationUtils
 {
     public static bool IsAttEnabled() => false;
-
-    public static IdfaAuthorizationStatus GetAuthorizationStatus() => IdfaAuthorizationStatus.NotDetermined;
 }

@@ -47,7 +47,7 @@ public sealed class QnSDKBundleBehaviour : Component, IUpdatable, ILateUpdatable
 
     public void InitAnalytics()
     {
-        AnalyticsManager.Initialize(_Settings!, consent: false);
+        AnalyticsManager.Initialize(_Settings ?? new SDKBundleSettings(), consent: false);
         QnLog.Log(TAG, "Initializing Analytics");
     }
 
