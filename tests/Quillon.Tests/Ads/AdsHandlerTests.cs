@@ -10,10 +10,14 @@ public sealed class AdsHandlerTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    [Fact]
-    public void Five_load_failures_wait_0_1_2_4_and_8_seconds_on_top_of_the_request_spacing_and_a_success_resets_it()
+    // Answered at once, a failure waits on top of the one-second spacing; answered after 1.5 s,
+    // the spacing has run out meanwhile and the wait counts from the answer.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    public void Five_load_failures_wait_0_1_2_4_and_8_seconds_and_a_success_resets_it(float latency)
     {
-        _f.Network.LoadSeconds = 0f;
+        _f.Network.LoadSeconds = latency;
         _f.Network.FillRate = 0f;
         _f.StartBundle();
         var handler = AdsHandler.Instance;
@@ -33,15 +37,16 @@ public sealed class AdsHandlerTests : IDisposable
         Assert.Equal(5, handler.GetWaitRequest(RequestType.Inter)!.RequestCount);
         _f.RunUntil(() => loadedAt > 0, 30f);
 
-        // Each answer comes one frame after its request, so the gaps between answers are the gaps between requests.
-        double[] expected = [1 + 0, 1 + 1, 1 + 2, 1 + 4, 1 + 8];
+        // Every answer comes the same time after its request, so answers are spaced as requests are.
+        var spacing = Math.Max(WaitRequest.DELAY_TIME, latency);
+        double[] waits = [0, 1, 2, 4, 8];
         double[] times = [.. failures, loadedAt];
-        for (var i = 0; i < expected.Length; i++)
+        for (var i = 0; i < waits.Length; i++)
         {
-            Assert.InRange(times[i + 1] - times[i], expected[i] - Slack, expected[i] + Slack);
+            Assert.InRange(times[i + 1] - times[i], spacing + waits[i] - Slack, spacing + waits[i] + Slack);
         }
 
-        Assert.InRange(loadedAt - failures[0], 20 - Slack, 20 + Slack);
+        Assert.InRange(loadedAt - failures[0], (5 * spacing) + 15 - (3 * Slack), (5 * spacing) + 15 + (3 * Slack));
         var request = handler.GetWaitRequest(RequestType.Inter)!;
         Assert.Equal(0, request.RequestCount);
         Assert.True(request.IsReadyRequest());
