@@ -73,6 +73,35 @@ public sealed class EventTableTests : IDisposable
         Assert.Contains("ad_Total_Reward_Loaded", names);
     }
 
+    [Fact]
+    public void Events_refused_by_a_locked_file_are_kept_not_retried_every_frame_and_written_at_the_end()
+    {
+        using var f = new BundleFixture();
+        var recorder = new SqliteEventRecorder(SavePath, TimeSpan.FromHours(1));
+        var analytics = new GameAnalyticsService(recorder);
+        analytics.Initialize("k", "s");
+        analytics.NewDesignEvent("first");
+
+        using (var writer = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+        {
+            writer.Open();
+            using var begin = writer.CreateCommand();
+            begin.CommandText = "BEGIN EXCLUSIVE";
+            begin.ExecuteNonQuery();
+            recorder.Flush();
+        }
+
+        // Free again, but the retry waits for its delay.
+        analytics.NewDesignEvent("second");
+        recorder.Flush();
+        Assert.Equal(3, recorder.PendingCount);
+        Assert.Equal(0L, CountRows());
+
+        Assert.Single(f.Logs.Entries, e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.StartsWith("Events could not be written", StringComparison.Ordinal));
+        recorder.Dispose();
+        Assert.Equal(["initialize", "first", "second"], ReadRows().Select(r => r.Name));
+    }
+
     private long CountRows()
     {
         using var connection = Open();

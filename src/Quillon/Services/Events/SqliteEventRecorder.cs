@@ -13,7 +13,9 @@ namespace Quillon.Services.Events;
 /// Open it after the game's key-value store has opened the same file: the store checks the file and
 /// moves a damaged one aside first. Both connections use the write-ahead log; they take turns, since
 /// the frame runs the store's commit and this flush one after the other on the main thread.
-/// A flush that SQLite refuses keeps its events for the next one (at most <see cref="MaxPending"/>).
+/// A flush that SQLite refuses (another writer holds the file) keeps its events, at most
+/// <see cref="MaxPending"/>, and the next try waits <see cref="RetryDelay"/>, so a locked file
+/// costs the game one short stall now and then rather than one every frame.
 /// </remarks>
 public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 {
@@ -21,6 +23,9 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
     /// <summary>Beyond this many unwritten events the oldest are dropped, so a file that stays locked cannot eat memory.</summary>
     public const int MaxPending = 10_000;
+
+    /// <summary>How long a flush waits after SQLite refused the previous one.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _insert;
@@ -30,11 +35,19 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     private readonly SqliteParameter _name;
     private readonly SqliteParameter _fields;
     private readonly List<RecordedEvent> _pending = [];
+    private readonly TimeSpan _retryDelay;
+    private long _retryAt;
     private bool _failing;
     private bool _disposed;
 
     public SqliteEventRecorder(string path)
+        : this(path, RetryDelay)
     {
+    }
+
+    internal SqliteEventRecorder(string path, TimeSpan retryDelay)
+    {
+        _retryDelay = retryDelay;
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -44,13 +57,16 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
             // Unpooled, as the store's own connection: the file must close when the game lets go of it.
             Pooling = false,
+
+            // Seconds a statement retries on a locked file before it gives up: a stall of the frame.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {
             _connection.Open();
 
-            // The same journal settings as the store; the time-out covers a sqlite3 reader holding the file.
-            Execute("PRAGMA busy_timeout=2000");
+            // The same journal settings as the store; the short time-out rides out a brief lock by another writer.
+            Execute("PRAGMA busy_timeout=200");
             Execute("PRAGMA journal_mode=WAL");
             Execute("PRAGMA synchronous=NORMAL");
             Execute($"CREATE TABLE IF NOT EXISTS {TableName} (time TEXT NOT NULL, service TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, fields TEXT)");
@@ -88,7 +104,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_pending.Count == 0)
+        if (_pending.Count == 0 || (_failing && Environment.TickCount64 < _retryAt))
         {
             return;
         }
@@ -120,6 +136,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             }
 
             _failing = true;
+            _retryAt = Environment.TickCount64 + (long)_retryDelay.TotalMilliseconds;
         }
         finally
         {
@@ -137,6 +154,8 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
         try
         {
+            // The last chance to write: no waiting for the retry delay.
+            _failing = false;
             Flush();
         }
         finally
