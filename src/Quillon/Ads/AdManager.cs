@@ -73,9 +73,7 @@ public sealed partial class AdManager : SceneSingleton<AdManager>, IUpdatable
         }
     }
 
-    /// <summary>Seconds since the last interstitial or reset, for the pacing.</summary>
-    internal float CurInterTime => curInterTime;
-
+    /// <summary>The interval has passed: an interstitial may show.</summary>
     internal bool IsReadyInterTime => isReadyInterTime;
 
     public void Init()

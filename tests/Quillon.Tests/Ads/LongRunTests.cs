@@ -60,9 +60,10 @@ public sealed class LongRunTests : IDisposable
         _f.RunUntil(() => !ads.IsPlayingAD, 20f);
         var events = _f.DesignEvents;
         int Count(string name) => events.Count(n => n == name);
-        foreach (var format in new[] { "Interstitial", "Reward" })
+        foreach (var (format, adFormat) in new[] { ("Interstitial", AdFormat.Interstitial), ("Reward", AdFormat.Rewarded) })
         {
             var requests = Count($"ad_Total_{format}_Request");
+            Assert.Equal(requests, Quillon.Services.BundleServices.Ads.LoadRequestsOf(adFormat));
             var answers = Count($"ad_Total_{format}_Loaded") + events.Count(n => n.StartsWith($"ad_Total_{format}_LoadFailed:", StringComparison.Ordinal));
             Assert.InRange(requests - answers, 0, 1);
             Assert.True(Count($"ad_Total_{format}_LoadFailed:No fill.") > 0, $"{format} never failed to load");

@@ -8,8 +8,6 @@ public abstract class Singleton<T>
 
     public static T Instance => _instance ??= new T();
 
-    public static bool HasInstance => _instance is not null;
-
     /// <summary>Forgets the instance, so the next access makes a fresh one (a new game in the same process).</summary>
     public static void ResetInstance() => _instance = null;
 }

@@ -29,7 +29,6 @@ public sealed class AdNetwork
     /// <summary>A full-screen ad is on screen; another one fails to show.</summary>
     public bool IsShowingFullScreen { get; private set; }
 
-
     /// <summary>How many loads of <paramref name="format"/> were asked for.</summary>
     public int LoadRequestsOf(AdFormat format) => _loadRequests[(int)format];
 
