@@ -8,8 +8,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame onto the logical 750 × 1334 canvas: every enabled camera in depth order over the
-/// scene's primitives and world labels, then the UI. The window letterboxes the canvas; screenshots read it back,
-/// so they do not depend on the window's size.
+/// scene's primitives and world labels, then the UI. The window letterboxes the canvas;
+/// screenshots read it back, so they do not depend on the window's size.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
@@ -6,8 +5,8 @@ using Engine.UI;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Places each <see cref="TextMesh"/> seen by a camera on the canvas: the inverse of
-/// <see cref="Camera.ScreenToWorldPoint"/>, so labels sit where the picture shows their point.
+/// Places each <see cref="TextMesh"/> seen by a camera on the canvas where the picture shows its
+/// point (<see cref="Camera.WorldToScreenPoint"/>).
 /// </summary>
 internal static class WorldLabels
 {
@@ -22,12 +21,6 @@ internal static class WorldLabels
             return;
         }
 
-        var eye = camera.Transform;
-        var position = eye.Position;
-        var right = eye.Right;
-        var up = eye.Up;
-        var forward = eye.Forward;
-        var orthographic = camera.Projection == Projection.Orthographic;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         for (var i = 0; i < labels.Count; i++)
         {
@@ -37,19 +30,15 @@ internal static class WorldLabels
                 continue;
             }
 
-            var offset = label.Transform.Position - position;
-            var depth = Vector3.Dot(offset, forward);
-            if (depth < camera.NearClip || depth > camera.FarClip)
+            var point = camera.WorldToScreenPoint(label.Transform.Position, CanvasWidth, CanvasHeight);
+            if (point.Z < camera.NearClip || point.Z > camera.FarClip)
             {
                 continue;
             }
 
-            // World units per canvas unit at this depth.
-            var halfHeight = orthographic ? camera.OrthographicSize : depth * tanHalf;
-            var perUnit = 2f * halfHeight / CanvasHeight;
-            var x = (CanvasWidth * 0.5f) + (Vector3.Dot(offset, right) / perUnit);
-            var y = (CanvasHeight * 0.5f) - (Vector3.Dot(offset, up) / perUnit);
-            var size = label.Height / perUnit;
+            // Canvas units per world unit at this depth.
+            var halfHeight = camera.Projection == Projection.Orthographic ? camera.OrthographicSize : point.Z * tanHalf;
+            var size = label.Height * CanvasHeight / (2f * halfHeight);
             if (size < 4f)
             {
                 continue;
@@ -65,7 +54,7 @@ internal static class WorldLabels
                 EffectSize: MathF.Max(1f, size / 16f));
 
             // A box around the point: the text is centred on it and never wraps.
-            painter.DrawText(label.Text, x - CanvasWidth, y - size, 2f * CanvasWidth, 2f * size, style);
+            painter.DrawText(label.Text, point.X - CanvasWidth, point.Y - size, 2f * CanvasWidth, 2f * size, style);
         }
     }
 }

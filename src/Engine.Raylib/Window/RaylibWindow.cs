@@ -32,9 +32,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Where the canvas sits in the window right now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-    /// <summary>
-    /// Opens the window.
-    /// </summary>
+    /// <summary>Opens the window and loads what drawing needs (shaders, models, the font).</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
     public static RaylibWindow Open(WindowOptions? options = null)
     {
@@ -79,9 +77,8 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Plays frames until the window is closed, the host asks to quit, the process is interrupted
-    /// (SIGINT, SIGTERM), or <paramref name="gameSeconds"/>
-    /// of game time have passed; then quits the host and, when asked, writes the canvas to
-    /// <paramref name="screenshotPath"/>.
+    /// (SIGINT, SIGTERM), or <paramref name="gameSeconds"/> of unscaled game time have passed;
+    /// then quits the host and, when asked, writes the canvas to <paramref name="screenshotPath"/>.
     /// </summary>
     public void Run(GameHost host, double? gameSeconds = null, string? screenshotPath = null)
     {
