@@ -52,16 +52,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The view matrix (world to camera).</summary>
-    public Matrix4x4 View
-    {
-        get
-        {
-            var position = Transform.Position;
-            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up);
-        }
-    }
-
     /// <summary>
     /// The point of the world seen at a canvas position (origin top left, y down, in
     /// <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/> units) at <paramref name="depth"/>
