@@ -1,12 +1,12 @@
 using Engine.Logging;
-using Plinth.Hosting;
+using Engine.Timing;
 
 namespace Plinth.Helpers;
 
 public static partial class Util
 {
     /// <summary>Uniform in [min, max], both ends included.</summary>
-    public static int RangeWithMax(int min, int max) => GameRandom.RangeInt(min, max + 1);
+    public static int RangeWithMax(int min, int max) => GlobalRandom.Range(min, max + 1);
 
     public static int SelectMax(int one, int two) => one > two ? one : two;
 
