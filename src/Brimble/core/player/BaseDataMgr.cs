@@ -10,7 +10,7 @@ namespace Brimble;
 /// guide step and a small status stack.
 /// </summary>
 public abstract class BaseDataMgr<T> : KvSceneSingleton<T>
-    where T : BaseDataMgr<T>
+    where T : BaseDataMgr<T>, new()
 {
     public BoolCfgKey mKeySound = null!; // the keys are made in Init, before anything reads them
     public BoolCfgKey mKeyVibration = null!;

@@ -205,4 +205,9 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     private void OnSummonHeroByAD(UIEventSummonHeroByAD evt) => CurFactoryInfo.OnSuccessUpSummon(CurMaxHeroLevel, true);
 
     private void OnEnterNextWorld(UIEventEnterNextWorld evt) => UnlockCurWorld();
+
+    // Until the camera manager lands there is no camera to put back.
+    private static void CameraReset()
+    {
+    }
 }
