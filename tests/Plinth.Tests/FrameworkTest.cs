@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
@@ -7,7 +8,7 @@ namespace Plinth.Tests;
 
 /// <summary>
 /// Every test starts from a fresh framework on a fresh game host: an empty in-memory store, a new
-/// scene, no singletons or listeners, and a log it can read. Tests move time by running frames.
+/// scene, an empty content catalog, no singletons or listeners, and a log it can read. Tests move time by running frames.
 /// </summary>
 public abstract class FrameworkTest : IDisposable
 {
@@ -16,6 +17,7 @@ public abstract class FrameworkTest : IDisposable
         FrameworkReset.ResetAll();
         Store = new MemoryKeyValueStore();
         Host = new GameHost(Store);
+        Resources.Catalog = new ContentCatalog();
 
         // Tests stride through time in steps longer than the clamp a real frame gets.
         Host.Time.MaximumDeltaTime = 1000f;

@@ -1,7 +1,10 @@
 using Engine.Input;
+using Engine.Logging;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Hosting;
 
@@ -9,9 +12,11 @@ namespace Engine.Hosting;
 /// Owns the engine's services for one run and plays one frame at a time, in this order:
 /// <list type="number">
 /// <item>clock (the frame's time, clamped);</item>
-/// <item>input handlers (the window or a script has already filled <see cref="Input"/>);</item>
+/// <item>pointer events of the UI (the window or a script has already filled <see cref="Input"/>),
+/// then other <see cref="InputPhase"/> handlers;</item>
 /// <item>updates of every enabled <see cref="IUpdatable"/>, after pending Start calls;</item>
 /// <item>routines;</item>
+/// <item>tweens, then other <see cref="SimulationPhase"/> handlers;</item>
 /// <item>late updates;</item>
 /// <item>drawing (skipped headless);</item>
 /// <item>end-of-frame routines;</item>
@@ -22,6 +27,7 @@ namespace Engine.Hosting;
 public sealed class GameHost
 {
     private static GameHost? _current;
+    private bool _commitFailing;
 
     public GameHost(IKeyValueStore? store = null)
     {
@@ -30,6 +36,8 @@ public sealed class GameHost
         Scene = new Scene();
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
+        Tweens = new TweenRunner();
+        Ui = new UiSystem(Scene, Input, Time);
         _current = this;
     }
 
@@ -44,11 +52,16 @@ public sealed class GameHost
 
     public RoutineRunner Routines { get; }
 
+    public TweenRunner Tweens { get; }
+
     public InputState Input { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
 
     public IKeyValueStore Store { get; }
+
+    /// <summary>The canvases' layout, pointer events and draw list.</summary>
+    public UiSystem Ui { get; }
 
     public IFrameRenderer? Renderer { get; set; }
 
@@ -66,15 +79,38 @@ public sealed class GameHost
     public void RunFrame(float realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        Ui.ProcessInput();
         InputPhase?.Invoke();
         Scene.RunUpdates();
         Routines.Tick();
+        Tweens.Tick(Time);
         SimulationPhase?.Invoke();
         Scene.RunLateUpdates();
         Renderer?.Render(this);
         Routines.RunEndOfFrame();
         Scene.FlushDestroyed();
-        Store.Commit();
+        CommitStore();
+    }
+
+    /// <summary>
+    /// Writes the frame's changes. A store that cannot write (a full disk, a lock held too long)
+    /// keeps its changes for the next try; the failure is logged once, not every frame.
+    /// </summary>
+    private void CommitStore()
+    {
+        try
+        {
+            Store.Commit();
+            _commitFailing = false;
+        }
+        catch (Exception ex) when (ex is IOException or System.Data.Common.DbException)
+        {
+            if (!_commitFailing)
+            {
+                Log.Error($"The save could not be written; retrying every frame: {ex.Message}");
+                _commitFailing = true;
+            }
+        }
     }
 
     /// <summary>Asks the loop that drives this host to stop after the current frame.</summary>
@@ -84,14 +120,14 @@ public sealed class GameHost
     public void NotifyFocus(bool hasFocus)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationFocus(hasFocus));
-        Store.Commit();
+        CommitStore();
     }
 
     /// <summary>The application was suspended (minimised) or resumed.</summary>
     public void NotifyPause(bool paused)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationPause(paused));
-        Store.Commit();
+        CommitStore();
     }
 
     /// <summary>Tells the game it is quitting and writes what it saved. Safe to call more than once.</summary>
@@ -104,6 +140,6 @@ public sealed class GameHost
 
         HasQuit = true;
         Scene.Broadcast<IApplicationListener>(static l => l.OnApplicationQuit());
-        Store.Commit();
+        CommitStore();
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class SqliteKeyValueStore
         _values.Clear();
         _changed.Clear();
         var aside = MoveAside();
-        Log.Error($"Save file \"{Path}\" could not be read ({reason}). It was moved to \"{aside}\" and a new empty save was started.");
+        Log.Error($"Save file \"{Path}\" could not be read and was moved to \"{aside}\"; a new empty save was started. Cause: {reason}");
         return OpenAndLoad();
     }
 
@@ -160,6 +160,10 @@ public sealed partial class SqliteKeyValueStore
         }
 
         Execute(connection, "PRAGMA synchronous=NORMAL");
+
+        // The analytics recorder writes its own table of this file on a second connection; a
+        // commit that meets its lock waits briefly instead of failing the frame.
+        Execute(connection, "PRAGMA busy_timeout=500");
     }
 
     private void LoadRows(SqliteConnection connection)
@@ -229,8 +233,8 @@ public sealed partial class SqliteKeyValueStore
 
         try
         {
-            // The -wal and -shm files belong to the old file: left behind they would be replayed into
-            // the new one. Renamed with it, the moved set still opens in the sqlite3 tool.
+            // The -wal and -shm files belong to the old file and may hold its last commits: they go
+            // with it, so the new save never reads them and the moved set still opens in sqlite3.
             foreach (var suffix in (ReadOnlySpan<string>)["-wal", "-shm", "-journal"])
             {
                 if (File.Exists(Path + suffix))

@@ -75,7 +75,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _clearAll = true;
     }
 
-    /// <summary>Commits what is left and closes the file.</summary>
+    /// <summary>Commits what is left and closes the file; a failed last commit is thrown once the file is closed.</summary>
     public void Dispose()
     {
         if (_disposed)

@@ -1,5 +1,5 @@
-using Engine.Logging;
 using Engine.Timing;
+using EngineLog = Engine.Logging.Log;
 
 namespace Plinth.Helpers;
 
@@ -37,7 +37,7 @@ public static partial class Util
         catch (Exception e) when (e is FormatException or ArgumentNullException)
         {
             value = 0d;
-            Log.Error(text + " Error:" + e.Message);
+            EngineLog.Error(text + " Error:" + e.Message);
             return false;
         }
     }
