@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Content;
+using Plinth.Content;
 
 namespace Brimble.Content;
 
@@ -14,6 +16,8 @@ public static class LaunchScene
     /// <summary>Builds the scene into the active scene; the launch object starts on the next frame.</summary>
     public static GameLaunch Build()
     {
+        // The shared list names no templates yet: windows and effects add theirs as they land.
+        Resources.Catalog.RegisterAsset(ResUsed.ResPath, static () => new ResUsed());
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;

@@ -1,6 +1,5 @@
 using Brimble.Content;
 using Brimble.Tests.RefData;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Storage;
 using Plinth.Hosting;
@@ -16,7 +15,6 @@ internal sealed class GameRun
     {
         FrameworkReset.ResetAll();
         ShippedTables.ClearAll();
-        Resources.Assets = AssetFolder.FindDefault();
         Host = new GameHost(store);
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         Launch = LaunchScene.Build();

@@ -3,6 +3,7 @@ using Brimble.RefData;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
+using Plinth.Content;
 using Plinth.Events;
 using Plinth.Routines;
 using Plinth.Scheduling;
@@ -98,8 +99,13 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             mEnableFlashTxt = true;
         }
 
-        // The shared window list, window decorations, object pool and camera manager are set up
-        // here, in that order, as they land.
+        // The shared window list and the window decorations go to the window manager here, once it lands.
+        var shared = ResUsed.Instance;
+        ObjectPool.Instance.Init();
+        ObjectPool.Instance.RegPrefab(shared.mCoinFlyTxt);
+        ObjectPool.Instance.RegPrefab(shared.mFxFly);
+
+        // The camera manager is initialised here once it lands.
         DataMgr.Instance.Init();
         CreateLogicSingletons();
         OnInitLogic();
