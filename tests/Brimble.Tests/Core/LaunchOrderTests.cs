@@ -174,14 +174,14 @@ public class LaunchOrderTests
                 "清除", "二小时-A:A", "加钱-Q:Q", "钻石-W:W", "Gift-E", "OpenBoost-R:R", "飞行-T:T", "Guide-Y:Y", "Auto-U:U",
                 "Rate-I:I", "News-O:O", "Pause-P:P", "Pause-Space:Space",
             ],
-            game.Launch.mDebugCommands.Select(c => c.Key == Engine.Input.Key.None ? c.Label : $"{c.Label}:{c.Key}"));
+            Plinth.Debugging.DebugMgr.Instance.Menus.Select(c => c.Key == Engine.Input.Key.None ? c.Label : $"{c.Label}:{c.Key}"));
     }
 
     [Fact]
     public void The_debug_coin_and_fill_commands_act_on_the_current_world()
     {
         var game = new GameRun();
-        void Run(string label) => game.Launch.mDebugCommands.Single(c => c.Label == label).Action();
+        void Run(string label) => Plinth.Debugging.DebugMgr.Instance.Menus.Single(c => c.Label == label).Action();
         var twoHours = game.World.IncomeBasePerSec * 7200;
 
         Run("二小时-A");

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Logging;
+using Plinth.Debugging;
 using Plinth.Events;
 
 namespace Brimble;
@@ -9,7 +10,7 @@ public abstract partial class Launch<T>
     // 1e30 as the overlay has always passed it: a single-precision value, widened.
     private const float DebugDiamonds = 1e30f;
 
-    /// <summary>The framework's thirteen commands; the overlay shows them once it exists.</summary>
+    /// <summary>The framework's thirteen commands on the debug overlay.</summary>
     public void InitBaseCommands()
     {
         AddCommand("清除", Key.None, static () => DataMgr.Instance.ClearData());
@@ -27,7 +28,7 @@ public abstract partial class Launch<T>
         AddCommand("Pause-Space", Key.Space, static () => { });
     }
 
-    protected void AddCommand(string label, Key key, Action action) => mDebugCommands.Add(new DebugCommand(label, key, action));
+    protected static void AddCommand(string label, Key key, Action action) => DebugMgr.Instance.AddDebugMenu(label, key, action);
 
     // The gift, guide, news, fly and auto-collect commands act on managers another part of the game brings.
     private static void Absent(string feature) => Log.Warning($"Debug command needs the {feature} manager, which this build does not have");

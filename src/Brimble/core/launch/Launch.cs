@@ -34,9 +34,6 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     public string mProjectShortName = string.Empty;
     public bool inited;
 
-    /// <summary>The debug commands, in registration order.</summary>
-    public readonly List<DebugCommand> mDebugCommands = [];
-
     public string ProjectResPath(string path) => mProjectShortName + "/" + path;
 
     /// <summary>The window manager's name for a template: every "Win_" removed.</summary>
