@@ -96,10 +96,11 @@ public class HeroTests
     }
 
     [Fact]
-    public void Try_upgrade_raises_only_weaker_heroes()
+    public void Try_upgrade_raises_only_weaker_heroes_and_their_price_follows_at_once()
     {
         var game = new GameRun();
         var hero = game.World.mHeros[0];
+        Assert.Equal(4, hero.UnitPrice);
         var events = new EventLog().Listen<LGEventReloadHero>(e => $"reload {e.mHeroID}");
 
         hero.TryUpgradeHero(1);
@@ -108,5 +109,6 @@ public class HeroTests
         Assert.Equal(2, hero.mLevel);
         Assert.Equal(2, hero.mRefHero!.Level);
         Assert.Single(events.Lines);
+        Assert.Equal(14, hero.UnitPrice);
     }
 }

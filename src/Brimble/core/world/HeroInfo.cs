@@ -111,6 +111,9 @@ public sealed class HeroInfo
         }
 
         mLevel = minLV;
+
+        // A lifted hero pays its new level's price at once, not from the next income change.
+        mStateUnitPrice.ReCompute();
         Log.Info($"UpgradeHero {mHeroID}");
         EventManager.Broadcast(new LGEventReloadHero(mFactoryInfo.RefFactoryID, mHeroID));
     }
