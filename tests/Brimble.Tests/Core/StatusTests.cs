@@ -136,6 +136,20 @@ public class StatusTests
         Assert.Equal(expected, ads.Interstitials);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void Vibration_plays_only_while_switched_on(bool on, int expected)
+    {
+        new GameRun();
+        DataMgr.Instance.mKeyVibration.Val = on;
+        var before = Engine.Platform.Haptics.PlayedCount;
+
+        DataMgr.Instance.PlayVibrate(Engine.Platform.HapticPreset.MediumImpact);
+
+        Assert.Equal(expected, Engine.Platform.Haptics.PlayedCount - before);
+    }
+
     [Fact]
     public void Rewarded_ad_without_an_ad_service_shows_the_not_ready_message_and_no_reward()
     {
