@@ -163,6 +163,17 @@ public class LaunchOrderTests
         Assert.Equal(expected, GameLaunch.WindowNameOf(new Engine.Content.Prefab("ui/" + template, static () => new Engine.GameObject("w"))));
 
     [Fact]
+    public void The_scene_window_templates_reach_the_window_manager_on_the_first_frame()
+    {
+        var main = new Engine.Content.Prefab("ui/Win_MainWindow", static () => new Engine.GameObject("w"));
+        var game = new GameRun(launch: false, configure: l => l.mUIPrefabs = [main]);
+
+        game.Host.RunFrame(GameRun.Frame);
+
+        Assert.Same(main, Plinth.Windows.WindowMgr.Instance.mUIPrefabs["MainWindow"]);
+    }
+
+    [Fact]
     public void The_debug_commands_have_their_labels_and_keys_in_order()
     {
         var game = new GameRun();

@@ -137,6 +137,29 @@ public class StatusTests
     }
 
     [Theory]
+    [InlineData(3, 2f)]
+    [InlineData(4, 1f)]
+    [InlineData(5, 1f)]
+    public void With_four_or_more_windows_open_tapping_does_not_raise_the_speed(int openWindows, float expected)
+    {
+        var game = new GameRun();
+        var data = DataMgr.Instance;
+        for (var i = 0; i < openWindows; i++)
+        {
+            Plinth.Windows.WindowMgr.Instance.openList.Add("Window" + i);
+        }
+
+        for (var i = 0; i < 300; i++)
+        {
+            data.AddTouchAcc();
+            game.Run(1);
+        }
+
+        Assert.Equal(expected, data.mTouchSpeed);
+        Assert.Equal(5f - (15f * GameRun.Frame), data.mTouchAcc, 4);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void Vibration_plays_only_while_switched_on(bool on, int expected)

@@ -8,6 +8,7 @@ using Plinth.Events;
 using Plinth.Routines;
 using Plinth.Scheduling;
 using Plinth.Singletons;
+using Plinth.Windows;
 
 namespace Brimble;
 
@@ -96,8 +97,10 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             mEnableFlashTxt = true;
         }
 
-        // The shared window list and the window decorations go to the window manager here, once it lands.
         var shared = ResUsed.Instance;
+        RegisterWindows(shared.mUIPrefabs);
+        WindowMgr.Instance.mWindowMaskPrefab = shared.mWindowMaskPrefab;
+        WindowMgr.Instance.mWindowClosePrefab = shared.mWindowClosePrefab;
         ObjectPool.Instance.Init();
         ObjectPool.Instance.RegPrefab(shared.mCoinFlyTxt);
         ObjectPool.Instance.RegPrefab(shared.mFxFly);
@@ -176,16 +179,20 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     {
         OnPreInit();
 
-        // Registered with the window manager once it lands; the names are already what it expects.
         if (mUIPrefabs is not null)
         {
-            foreach (var template in mUIPrefabs)
-            {
-                Log.Debug("Window template " + WindowNameOf(template));
-            }
+            RegisterWindows(mUIPrefabs);
         }
 
         CoDelegator.StartCoroutineEx(InitClient());
+    }
+
+    private static void RegisterWindows(IEnumerable<ITemplate> templates)
+    {
+        foreach (var template in templates)
+        {
+            WindowMgr.Instance.RegPrefab(WindowNameOf(template), template);
+        }
     }
 
     private static void CreateLogicSingletons()

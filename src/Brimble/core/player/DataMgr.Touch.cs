@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Plinth.Windows;
 
 namespace Brimble;
 
@@ -21,16 +22,13 @@ public sealed partial class DataMgr
         }
 
         mTouchAcc = Math.Clamp(acc, Touch_MinAcc, Touch_MaxAcc);
-        var frameAcc = OpenWindowCount() >= WindowsThatStopTouch ? Touch_MinAcc : mTouchAcc;
+        var frameAcc = WindowMgr.Instance.openList.Count >= WindowsThatStopTouch ? Touch_MinAcc : mTouchAcc;
         mTouchSpeed = Math.Clamp(mTouchSpeed + (frameAcc * dt), 1f, Touch_MaxSpeed);
         if (mEnableScaleScene)
         {
             ScaleScene(1f + ((mTouchSpeed - 1f) * 0.1f / Touch_MaxSpeed));
         }
     }
-
-    // Until the window manager lands nothing counts as open.
-    private static int OpenWindowCount() => 0;
 
     // Until the camera manager lands there is no scene to scale.
     private static void ScaleScene(float multi) => _ = multi;
