@@ -1,3 +1,5 @@
+using Brimble.Tests.RefData;
+
 namespace Brimble.Tests.Core;
 
 public class PriceTests
@@ -97,11 +99,12 @@ public class PriceTests
     }
 
     [Fact]
-    public void A_refused_paid_purchase_spends_nothing_and_changes_nothing()
+    public void A_refused_paid_purchase_spends_nothing_changes_nothing_and_shows_its_text()
     {
         var game = new GameRun();
         var world = game.World;
         CoinMgr.Instance.AddCoin(19);
+        using var log = new LogCapture();
 
         world.UpLayout();
         world.UpIncome();
@@ -111,5 +114,8 @@ public class PriceTests
         Assert.Equal(19, world.mCoinBean.mCoin);
         Assert.Equal((1, 1, 1, 0), (world.mLayoutLevel, world.mKeyIncomeLV.Val, world.mKeySummonLV.Val, world.mKeyMergeTimes.Val));
         Assert.Single(world.mHeros);
+        Assert.Equal(
+            ["MsgTip Check Failed!", "MsgTip Gold Not Enought ", "MsgTip Check Failed!", "MsgTip Check Failed!"],
+            log.Sink.Entries.Select(e => e.Message).Where(m => m.StartsWith("MsgTip", StringComparison.Ordinal)));
     }
 }
