@@ -89,6 +89,7 @@ public class StatusTests
         }
 
         Assert.Equal(2f, data.mTouchSpeed);
+        Assert.Equal(1.05f, Plinth.Cameras.CameraMgr.Instance.mCameraDisScale, 5);
         Assert.Equal(2f, game.World.SpeedMulti);
         data.OpenBoost();
         Assert.Equal(3f, game.World.SpeedMulti);

@@ -1,3 +1,5 @@
+using Brimble.Tests.RefData;
+
 namespace Brimble.Tests.Core;
 
 public class UnlockTests
@@ -42,9 +44,11 @@ public class UnlockTests
     {
         var game = new GameRun();
         CoinMgr.Instance.AddCoin(500);
+        using var log = new LogCapture();
 
         game.Worlds.NextFactor(true);
 
+        Assert.Contains(log.Sink.Entries, e => e.Message == "CamraMgr ResetPos");
         Assert.Equal(2, game.Worlds.CurFacID);
         Assert.Equal(0, CoinMgr.Instance.mCoin);
         Assert.False(game.Worlds.IsShowUnlock());

@@ -3,6 +3,7 @@ using Brimble.RefData;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
+using Plinth.Cameras;
 using Plinth.Content;
 using Plinth.Events;
 using Plinth.Routines;
@@ -105,7 +106,7 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         ObjectPool.Instance.RegPrefab(shared.mCoinFlyTxt);
         ObjectPool.Instance.RegPrefab(shared.mFxFly);
 
-        // The camera manager is initialised here once it lands.
+        CameraMgr.Instance.Init();
         DataMgr.Instance.Init();
         CreateLogicSingletons();
         OnInitLogic();
@@ -134,8 +135,7 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         // Tips, fly rewards, the ad trigger and the floating texts update here, in that order,
         // each behind its switch, as they land.
         CoinMgr.Instance.LogicUpdate();
-
-        // The camera manager updates here once it exists.
+        CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
     }
 

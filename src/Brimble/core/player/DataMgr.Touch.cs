@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Plinth.Cameras;
 using Plinth.Windows;
 
 namespace Brimble;
@@ -26,10 +27,7 @@ public sealed partial class DataMgr
         mTouchSpeed = Math.Clamp(mTouchSpeed + (frameAcc * dt), 1f, Touch_MaxSpeed);
         if (mEnableScaleScene)
         {
-            ScaleScene(1f + ((mTouchSpeed - 1f) * 0.1f / Touch_MaxSpeed));
+            CameraMgr.Instance.ScaleScene(1f + ((mTouchSpeed - 1f) * 0.1f / Touch_MaxSpeed));
         }
     }
-
-    // Until the camera manager lands there is no scene to scale.
-    private static void ScaleScene(float multi) => _ = multi;
 }

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Plinth.Cameras;
 using Plinth.Events;
 using Plinth.Save;
 using Plinth.Singletons;
@@ -110,7 +111,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     {
         mKeyCurFacID.Val = CurFacID + (isNext ? 1 : -1);
         Send.SendMsg(SendType.FactoryChange);
-        CameraReset();
+        CameraMgr.Instance.ResetPos();
     }
 
     public double UnlockCost(int facID) => GameLaunch.Instance.mBaseFacUnlockCost * (facID - 1) * 2;
@@ -205,9 +206,4 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     private void OnSummonHeroByAD(UIEventSummonHeroByAD evt) => CurFactoryInfo.OnSuccessUpSummon(CurMaxHeroLevel, true);
 
     private void OnEnterNextWorld(UIEventEnterNextWorld evt) => UnlockCurWorld();
-
-    // Until the camera manager lands there is no camera to put back.
-    private static void CameraReset()
-    {
-    }
 }
