@@ -55,4 +55,17 @@ public class WorldStartTests
         Assert.Equal(RefFactory.cacheMap[1].PrefabName, beyond.FacPrefabName);
         Assert.Null(game.Worlds.FactoryOfID(0));
     }
+
+    [Fact]
+    public void The_world_facade_forwards_to_the_current_world()
+    {
+        var game = new GameRun();
+        game.World.mHeros[0].TryUpgradeHero(2);
+
+        Assert.Equal(1, FactoryMgr.Instance.CurFacID);
+        Assert.Equal(2, FactoryMgr.Instance.CurMaxHeroLevel);
+        Assert.Equal("Brimble/Hero/" + RefHero.GetByKeys(1, 2)!.ShowPrefab, FactoryMgr.Instance.CurMaxHeroShowPrefab);
+        Assert.Equal(game.World.IncomeBasePerSec, FactoryMgr.Instance.IncomeBasePerSec);
+        Assert.Equal(14.0 / RefHero.GetByKeys(1, 2)!.ProduceInterval * 2, game.World.IncomeBasePerSec, 9);
+    }
 }

@@ -48,8 +48,8 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
     {
         FactoryDataMgr.Create();
         var worlds = FactoryDataMgr.Instance;
-        FactoryMgr.Instance.mIModeFacory = worlds;
-        FactoryMgr.Instance.mIModeHero = worlds;
+        FactoryMgr.Instance.RegFactory(worlds);
+        FactoryMgr.Instance.RegHero(worlds);
         CoinMgr.Instance.EnableFacCoin(worlds);
 
         // The main window opens here, and the world view manager is attached and initialised, as they land.
