@@ -1,12 +1,12 @@
-using Engine.Logging;
-using Plinth.Hosting;
+using Engine.Timing;
+using EngineLog = Engine.Logging.Log;
 
 namespace Plinth.Helpers;
 
 public static partial class Util
 {
     /// <summary>Uniform in [min, max], both ends included.</summary>
-    public static int RangeWithMax(int min, int max) => GameRandom.RangeInt(min, max + 1);
+    public static int RangeWithMax(int min, int max) => GlobalRandom.Range(min, max + 1);
 
     public static int SelectMax(int one, int two) => one > two ? one : two;
 
@@ -37,7 +37,7 @@ public static partial class Util
         catch (Exception e) when (e is FormatException or ArgumentNullException)
         {
             value = 0d;
-            Log.Error(text + " Error:" + e.Message);
+            EngineLog.Error(text + " Error:" + e.Message);
             return false;
         }
     }

@@ -8,18 +8,16 @@ namespace Plinth.Hosting;
 public static class FrameworkReset
 {
     /// <summary>
-    /// Drops every singleton, the event bus's listeners, the scheduled queue with its pools, models
-    /// and hooks, the quit hook's handlers, and points the clock, wall clock and random seams back at
-    /// their defaults. The store and the log sinks belong to the engine and are left alone.
+    /// Drops every singleton (scene ones with their objects, the quit hook's handlers among them),
+    /// the event bus's listeners, the scheduled queue with its pools, models and hooks, and points
+    /// the wall clock back at the system's. The clock, the random generator, the store and the log
+    /// sinks belong to the engine and are left alone.
     /// </summary>
     public static void ResetAll()
     {
         SingletonRegistry.DestroyAll();
         EventManager.Clear();
         Simulation.Reset();
-        AppLifecycle.Reset();
-        FrameClock.Reset();
         WallClock.Reset();
-        GameRandom.Reset();
     }
 }

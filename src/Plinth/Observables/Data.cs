@@ -45,7 +45,7 @@ public class Data<T> : GenericData
         }
 
         initialized = true;
-        AppLifecycle.Quitting += SetDefaultValueAsValue;
+        QuitHook.Instance.Quitting += SetDefaultValueAsValue;
     }
 
     public void SubscribeImmediate(Action<T> handler, bool invokeActionOnSubscribe)

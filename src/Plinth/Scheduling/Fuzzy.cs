@@ -1,4 +1,4 @@
-using Plinth.Hosting;
+using Engine.Timing;
 
 namespace Plinth.Scheduling;
 
@@ -8,16 +8,16 @@ public static class Fuzzy
     public static bool ValueLessThan(float value, float test, float fuzz)
     {
         var d = value - test;
-        return d < 0f || GameRandom.Value() > d / (test * fuzz);
+        return d < 0f || GlobalRandom.Value > d / (test * fuzz);
     }
 
     public static bool ValueGreaterThan(float value, float test, float fuzz)
     {
         var d = value - test;
-        return d >= 0f || GameRandom.Value() > -d / (test * fuzz);
+        return d >= 0f || GlobalRandom.Value > -d / (test * fuzz);
     }
 
     public static bool ValueNear(float value, float test, float fuzz) => MathF.Abs(1f - (value / test)) < fuzz;
 
-    public static float Value(float value, float fuzz) => value + (value * GameRandom.RangeFloat(-fuzz, fuzz));
+    public static float Value(float value, float fuzz) => value + (value * GlobalRandom.Range(-fuzz, fuzz));
 }

@@ -1,5 +1,5 @@
+using Engine.Hosting;
 using Engine.Logging;
-using Plinth.Hosting;
 
 namespace Plinth.Scheduling;
 
@@ -32,7 +32,7 @@ public static partial class Simulation
         where T : Event, new()
     {
         var ev = New<T>();
-        ev.tick = FrameClock.Time() + tick;
+        ev.tick = GameHost.Current.Time.Time + tick;
         eventQueue.Push(ev);
         return ev;
     }
@@ -41,7 +41,7 @@ public static partial class Simulation
     public static Call ScheduleCall(float tick)
     {
         var ev = New<Call>();
-        ev.tick = FrameClock.Time() + tick;
+        ev.tick = GameHost.Current.Time.Time + tick;
         ev.IsTriggered = false;
         eventQueue.Push(ev);
         return ev;
@@ -50,7 +50,7 @@ public static partial class Simulation
     public static T Reschedule<T>(T ev, float tick)
         where T : Event
     {
-        ev.tick = FrameClock.Time() + tick;
+        ev.tick = GameHost.Current.Time.Time + tick;
         eventQueue.Push(ev);
         return ev;
     }
@@ -61,7 +61,7 @@ public static partial class Simulation
     /// </summary>
     public static int Tick()
     {
-        var now = FrameClock.Time();
+        var now = GameHost.Current.Time.Time;
         while (eventQueue.Count > 0 && now >= eventQueue.Peek().tick)
         {
             var ev = eventQueue.Pop();

@@ -10,6 +10,9 @@ public abstract class KvSingleton<T> : IKvSingleton
 
     public static T Instance => _instance ??= new T();
 
+    /// <summary>Whether the instance exists, without building it.</summary>
+    public static bool HasInstance => _instance is not null;
+
     /// <summary>Forgets the instance; the next <see cref="Instance"/> builds a fresh one.</summary>
     public static void DestroyInstance() => _instance = null;
 }

@@ -1,4 +1,4 @@
-using Plinth.Hosting;
+using Engine.Hosting;
 
 namespace Plinth.StateMachine;
 
@@ -20,7 +20,7 @@ public sealed class CountDown(float target, Action? action, string name)
 
     public void Tick()
     {
-        _mCurTime += FrameClock.DeltaTime();
+        _mCurTime += GameHost.Current.Time.DeltaTime;
         if (mTargetTime <= _mCurTime)
         {
             _mCurTime = 0f;

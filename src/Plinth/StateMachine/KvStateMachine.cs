@@ -1,5 +1,6 @@
 using System.Reflection;
-using Plinth.Hosting;
+using Engine;
+using Engine.Hosting;
 
 namespace Plinth.StateMachine;
 
@@ -7,8 +8,9 @@ namespace Plinth.StateMachine;
 /// Behaviour by state. A state's handlers are the subclass's parameterless methods named after the
 /// state member, "_" and "EnterState", "SuperUpdate" or "ExitState" (for example <c>Run_SuperUpdate</c>);
 /// a missing one does nothing. Each is looked up once per state and kind, then cached.
+/// A scene component, so the game's runners and products are state machines themselves.
 /// </summary>
-public abstract partial class KvStateMachine<TState>
+public abstract partial class KvStateMachine<TState> : Component
     where TState : struct, Enum
 {
     private const BindingFlags HandlerLookup =
@@ -17,12 +19,12 @@ public abstract partial class KvStateMachine<TState>
     /// <summary>Game clock at the last state change.</summary>
     public float timeEnteredState;
 
-    protected readonly State state = new();
+    protected State state = new();
 
     /// <summary>The state before the last change; null before the first.</summary>
     public TState? lastState;
 
-    private readonly Dictionary<TState, Dictionary<string, Delegate>> _cache = [];
+    private Dictionary<TState, Dictionary<string, Delegate>> _cache = [];
 
     /// <summary>
     /// Every assignment is a change, also to the current state: the old state's exit handler runs
@@ -47,6 +49,19 @@ public abstract partial class KvStateMachine<TState>
         LateGlobalSuperUpdate();
     }
 
+    /// <summary>
+    /// A copy starts with the original's state value but its own bindings: the original's handlers
+    /// are bound to the original object. Overrides call the base.
+    /// </summary>
+    protected override void OnCloned(CloneMap map)
+    {
+        var current = state.currentState;
+        state = new State();
+        _cache = [];
+        state.currentState = current;
+        BindHandlers();
+    }
+
     protected virtual void EarlyGlobalSuperUpdate()
     {
     }
@@ -58,16 +73,21 @@ public abstract partial class KvStateMachine<TState>
     protected void ChangingState()
     {
         lastState = state.currentState;
-        timeEnteredState = FrameClock.Time();
+        timeEnteredState = GameHost.Current.Time.Time;
     }
 
     protected void ConfigureCurrentState()
     {
         state.exitState();
+        BindHandlers();
+        state.enterState();
+    }
+
+    private void BindHandlers()
+    {
         state.DoSuperUpdate = ConfigureDelegate("SuperUpdate", State.Nothing);
         state.enterState = ConfigureDelegate("EnterState", State.Nothing);
         state.exitState = ConfigureDelegate("ExitState", State.Nothing);
-        state.enterState();
     }
 
     /// <summary>The current state's handler for <paramref name="methodRoot"/>, or <paramref name="Default"/> when it has none.</summary>

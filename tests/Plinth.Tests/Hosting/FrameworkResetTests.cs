@@ -30,20 +30,17 @@ public sealed class FrameworkResetTests : FrameworkTest
         var asset = new IntData(1);
         asset.OnEnable();
         asset.Value = 5;
-        GameRandom.Value = () => 0.5f;
 
         FrameworkReset.ResetAll();
         EventManager.Broadcast(new Ping());
         Send.SendMsg(SendType.ShowRate);
         Simulation.Tick();
-        AppLifecycle.NotifyQuitting();
+        Host.Quit();
 
         Assert.Equal(0, heard);
         Assert.NotSame(plain, SampleKvSingleton.Instance);
         Assert.Null(SampleLogicMgr.Instance);
         Assert.Equal(0, Simulation.GetModel<Model>()!.Value);
         Assert.Equal(5, asset.Value);
-        Assert.Equal(0f, FrameClock.Time());
-        Assert.NotEqual(0.5f, GameRandom.Value());
     }
 }

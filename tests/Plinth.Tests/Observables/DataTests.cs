@@ -1,4 +1,3 @@
-using Plinth.Hosting;
 using Plinth.Observables;
 using Plinth.Scheduling;
 
@@ -316,7 +315,7 @@ public sealed class DataTests : FrameworkTest
         loaded.Value = 8;
         neverLoaded.Value = 8;
 
-        AppLifecycle.NotifyQuitting();
+        Host.Quit();
 
         Assert.Equal(3, loaded.Value);
         Assert.Equal(8, neverLoaded.Value);

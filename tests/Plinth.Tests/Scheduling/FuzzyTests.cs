@@ -1,10 +1,35 @@
-using Plinth.Hosting;
+using Engine.Timing;
 using Plinth.Scheduling;
 
 namespace Plinth.Tests.Scheduling;
 
 public sealed class FuzzyTests : FrameworkTest
 {
+    // Found by search: the first draw after this seed is exactly 0.
+    private const int SeedOfZeroDraw = 3351175;
+
+    /// <summary>Seeds the engine's generator so that its next draw of <see cref="GlobalRandom.Value"/> is within 0.005 of <paramref name="draw"/>.</summary>
+    private static void SeedNextDraw(float draw)
+    {
+        if (draw == 0f)
+        {
+            GlobalRandom.InitState(SeedOfZeroDraw);
+            Assert.Equal(0f, GlobalRandom.Value);
+            GlobalRandom.InitState(SeedOfZeroDraw);
+            return;
+        }
+
+        for (var seed = 1; ; seed++)
+        {
+            GlobalRandom.InitState(seed);
+            if (MathF.Abs(GlobalRandom.Value - draw) < 0.005f)
+            {
+                GlobalRandom.InitState(seed);
+                return;
+            }
+        }
+    }
+
     // Past the test by d, a draw must beat d / (test × fuzz): here 1 / 5 = 0.2.
     [Theory]
     [InlineData(5f, 0.0f, true)]
@@ -15,7 +40,7 @@ public sealed class FuzzyTests : FrameworkTest
     [InlineData(20f, 0.99f, false)]
     public void Less_than_is_soft_above_the_test(float value, float draw, bool expected)
     {
-        GameRandom.Value = () => draw;
+        SeedNextDraw(draw);
 
         Assert.Equal(expected, Fuzzy.ValueLessThan(value, 10f, 0.5f));
     }
@@ -27,7 +52,7 @@ public sealed class FuzzyTests : FrameworkTest
     [InlineData(9f, 0.1f, false)]
     public void Greater_than_is_soft_below_the_test(float value, float draw, bool expected)
     {
-        GameRandom.Value = () => draw;
+        SeedNextDraw(draw);
 
         Assert.Equal(expected, Fuzzy.ValueGreaterThan(value, 10f, 0.5f));
     }
@@ -38,17 +63,19 @@ public sealed class FuzzyTests : FrameworkTest
     [InlineData(10.6f, false)]
     public void Near_compares_the_ratio(float value, bool expected) => Assert.Equal(expected, Fuzzy.ValueNear(value, 10f, 0.05f));
 
-    [Fact]
-    public void Value_scales_by_a_draw_within_the_fuzz()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(77)]
+    [InlineData(2199032)]
+    public void Value_scales_by_a_draw_within_the_fuzz(int seed)
     {
-        (float Min, float Max) asked = default;
-        GameRandom.RangeFloat = (min, max) =>
-        {
-            asked = (min, max);
-            return 0.05f;
-        };
+        GlobalRandom.InitState(seed);
+        var draw = GlobalRandom.Range(-0.1f, 0.1f);
+        GlobalRandom.InitState(seed);
 
-        Assert.Equal(10.5f, Fuzzy.Value(10f, 0.1f), 5);
-        Assert.Equal((-0.1f, 0.1f), asked);
+        var fuzzed = Fuzzy.Value(10f, 0.1f);
+
+        Assert.Equal(10f + (10f * draw), fuzzed, 5);
+        Assert.InRange(fuzzed, 9f, 11f);
     }
 }

@@ -34,11 +34,11 @@ public sealed class SimulationTests : FrameworkTest
     }
 
     /// <summary>One frame: the queue first, then the frame's logic, then the clock moves on.</summary>
-    private void Frame(Action? logic = null, float dt = 0.5f)
+    private void GameFrame(Action? logic = null, float dt = 0.5f)
     {
         Simulation.Tick();
         logic?.Invoke();
-        Now += dt;
+        Frame(dt);
     }
 
     private Simulation.Call Call(float delay, string name)
@@ -51,7 +51,7 @@ public sealed class SimulationTests : FrameworkTest
     [Fact]
     public void Calls_run_in_due_order_at_the_first_frame_that_reaches_them()
     {
-        Frame(() =>
+        GameFrame(() =>
         {
             Call(3, "three");
             Call(1, "one");
@@ -59,7 +59,7 @@ public sealed class SimulationTests : FrameworkTest
         });
         for (var i = 0; i < 8; i++)
         {
-            Frame();
+            GameFrame();
         }
 
         Assert.Equal(["one@1", "two@2", "three@3"], _ran);
@@ -68,10 +68,10 @@ public sealed class SimulationTests : FrameworkTest
     [Fact]
     public void Delay_zero_from_frame_logic_runs_at_the_next_frame()
     {
-        Frame(() => Call(0, "call"));
+        GameFrame(() => Call(0, "call"));
         Assert.Empty(_ran);
 
-        Frame();
+        GameFrame();
         Assert.Equal(["call@0.5"], _ran);
     }
 
@@ -96,7 +96,7 @@ public sealed class SimulationTests : FrameworkTest
         Simulation.ScheduleCall(0).Action = () =>
         {
             // Scheduled as due at 10 while this tick still works with the 0 it read.
-            Now = 10;
+            AdvanceTo(10);
             Call(0, "later");
         };
 
@@ -138,7 +138,7 @@ public sealed class SimulationTests : FrameworkTest
         Call(0, "first");
         Simulation.ScheduleCall(1).Action = () => throw new InvalidOperationException("call failed");
         Call(2, "after");
-        Now = 2;
+        AdvanceTo(2);
 
         Assert.Throws<InvalidOperationException>(() => Simulation.Tick());
         Assert.Equal(["first@2"], _ran);
@@ -193,7 +193,7 @@ public sealed class SimulationTests : FrameworkTest
         var refused = Simulation.Schedule<Marker>(1);
         refused.Journal = _ran;
         refused.Allowed = false;
-        Now = 1;
+        AdvanceTo(1);
 
         Simulation.Tick();
 
@@ -218,7 +218,7 @@ public sealed class SimulationTests : FrameworkTest
         Assert.Equal(1, Simulation.Tick());
         Assert.NotNull(call.Action);
 
-        Now = 1;
+        AdvanceTo(1);
         Assert.Equal(0, Simulation.Tick());
         Assert.Equal(2, runs);
         Assert.Null(call.Action);
@@ -237,7 +237,7 @@ public sealed class SimulationTests : FrameworkTest
         Assert.Equal(["x4"], _ran);
         Assert.Null(call.args);
 
-        Now = 1;
+        AdvanceTo(1);
         Assert.Throws<InvalidOperationException>(() => Simulation.Tick());
     }
 

@@ -6,10 +6,12 @@ public sealed class CountDownTests : FrameworkTest
 {
     private readonly List<int> _fired = [];
 
-    private void TickTimes(CountDown countDown, int ticks)
+    /// <summary>Plays <paramref name="ticks"/> frames of <paramref name="dt"/>, ticking once in each.</summary>
+    private void TickTimes(CountDown countDown, int ticks, float dt)
     {
         for (var i = 1; i <= ticks; i++)
         {
+            Frame(dt);
             countDown.Tick();
             if (_fired.Count > 0 && _fired[^1] == -1)
             {
@@ -28,9 +30,7 @@ public sealed class CountDownTests : FrameworkTest
     [InlineData(1.0f, 0.25f, 8, new[] { 4, 8 })]
     public void Fires_when_the_target_is_reached_and_drops_the_overshoot(float target, float dt, int ticks, int[] firedOn)
     {
-        Delta = dt;
-
-        TickTimes(Make(target), ticks);
+        TickTimes(Make(target), ticks, dt);
 
         Assert.Equal(firedOn, _fired);
     }
@@ -38,7 +38,6 @@ public sealed class CountDownTests : FrameworkTest
     [Fact]
     public void A_new_target_set_by_the_action_counts_from_the_next_tick()
     {
-        Delta = 0.6f;
         CountDown? countDown = null;
         countDown = new CountDown(1f, () =>
         {
@@ -46,7 +45,7 @@ public sealed class CountDownTests : FrameworkTest
             countDown!.mTargetTime = 2f;
         }, "test");
 
-        TickTimes(countDown, 6);
+        TickTimes(countDown, 6, 0.6f);
 
         Assert.Equal([2, 6], _fired);
     }
@@ -54,12 +53,11 @@ public sealed class CountDownTests : FrameworkTest
     [Fact]
     public void Reset_starts_the_period_again()
     {
-        Delta = 0.6f;
         var countDown = Make(1f);
 
-        countDown.Tick();
+        TickTimes(countDown, 1, 0.6f);
         countDown.Reset();
-        TickTimes(countDown, 2);
+        TickTimes(countDown, 2, 0.6f);
 
         Assert.Equal([2], _fired);
     }
@@ -67,13 +65,11 @@ public sealed class CountDownTests : FrameworkTest
     [Fact]
     public void Without_an_action_it_still_restarts()
     {
-        Delta = 0.6f;
         var countDown = new CountDown(1f, null, "silent");
 
-        countDown.Tick();
-        countDown.Tick();
+        TickTimes(countDown, 2, 0.6f);
         countDown.mAction = () => _fired.Add(-1);
-        TickTimes(countDown, 2);
+        TickTimes(countDown, 2, 0.6f);
 
         Assert.Equal([2], _fired);
     }

@@ -1,8 +1,14 @@
+using Engine;
+
 namespace Plinth.Tests.StateMachine;
 
 public sealed class KvStateMachineTests : FrameworkTest
 {
-    private readonly Runner _runner = new();
+    private readonly Runner _runner;
+
+    public KvStateMachineTests() => _runner = Make("runner");
+
+    private static Runner Make(string name) => new GameObject(name).AddComponent<Runner>();
 
     [Fact]
     public void The_first_state_runs_only_its_entry()
@@ -20,7 +26,7 @@ public sealed class KvStateMachineTests : FrameworkTest
     {
         _runner.currentState = RunnerState.Run;
         _runner.Journal.Clear();
-        Now = 4.5f;
+        AdvanceTo(4.5f);
 
         _runner.currentState = RunnerState.Run;
 
@@ -84,7 +90,7 @@ public sealed class KvStateMachineTests : FrameworkTest
     [Fact]
     public void Handlers_stay_bound_to_their_own_object()
     {
-        var other = new Runner();
+        var other = Make("other");
         _runner.currentState = RunnerState.Run;
         other.currentState = RunnerState.Run;
 
@@ -92,5 +98,21 @@ public sealed class KvStateMachineTests : FrameworkTest
 
         Assert.Equal(["Run enter", "early", "Run update", "late"], _runner.Journal);
         Assert.Equal(["Run enter"], other.Journal);
+    }
+
+    [Fact]
+    public void A_copy_runs_its_copied_state_on_itself()
+    {
+        _runner.currentState = RunnerState.Run;
+        _runner.Journal.Clear();
+
+        var copy = GameObject.Instantiate(_runner.GameObject).GetComponent<Runner>()!;
+        copy.StateUpdate();
+        copy.currentState = RunnerState.Fly;
+
+        Assert.Equal(RunnerState.Fly, copy.currentState);
+        Assert.Equal(["early", "Run update", "late", "Run exit, now Fly, last Run", "Fly enter"], copy.Journal);
+        Assert.Empty(_runner.Journal);
+        Assert.Equal(RunnerState.Run, _runner.currentState);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Plinth.StateMachine;
 
 namespace Plinth.Tests.StateMachine;
@@ -14,7 +15,13 @@ internal enum RunnerState
 /// <summary>A base level whose private handler the machine must still find from the derived class.</summary>
 internal abstract class RunnerBase : KvStateMachine<RunnerState>
 {
-    public List<string> Journal { get; } = [];
+    public List<string> Journal { get; private set; } = [];
+
+    protected override void OnCloned(CloneMap map)
+    {
+        base.OnCloned(map);
+        Journal = [];
+    }
 
 #pragma warning disable IDE0051 // Handlers are found by name.
     private void Land_EnterState() => Journal.Add("Land enter (base)");
