@@ -1,5 +1,6 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
+using Brimble.Content.Windows;
 using Brimble.RefData;
 using Engine;
 using Engine.Content;
@@ -21,6 +22,12 @@ public static class GameContent
         SharedTemplates.Register(catalog);
 
         // Window templates register here, one line per window.
+        catalog.Register(WindowPathPrefix + nameof(OfflineWindow), OfflineWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(FlyWrapperWindow), FlyWrapperWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(FlyRewardWindow), FlyRewardWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(NewFloorWindow), NewFloorWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(NewWorldWindow), NewWorldWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

@@ -85,6 +85,11 @@ public static partial class GameSprites
         {
             yield return title;
         }
+
+        foreach (var reward in RewardSprites())
+        {
+            yield return reward;
+        }
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

@@ -19,9 +19,9 @@ public abstract partial class Launch<T>
         AddCommand("钻石-W", Key.W, static () => DataMgr.Instance.AddDiamond(DebugDiamonds));
         AddCommand("Gift-E", Key.None, static () => Absent("tip"));
         AddCommand("OpenBoost-R", Key.R, static () => DataMgr.Instance.OpenBoost());
-        AddCommand("飞行-T", Key.T, static () => Absent("fly reward"));
+        AddCommand("飞行-T", Key.T, static () => FlyMgr.Instance.OpenFly());
         AddCommand("Guide-Y", Key.Y, static () => Absent("tip"));
-        AddCommand("Auto-U", Key.U, static () => Absent("fly reward"));
+        AddCommand("Auto-U", Key.U, static () => FlyMgr.Instance.OpenAutoCollect());
         AddCommand("Rate-I", Key.I, static () => Send.SendMsg(SendType.ShowRate));
         AddCommand("News-O", Key.O, static () => Absent("tip"));
         AddCommand("Pause-P", Key.P, static () => { });
@@ -30,6 +30,6 @@ public abstract partial class Launch<T>
 
     protected static void AddCommand(string label, Key key, Action action) => DebugMgr.Instance.AddDebugMenu(label, key, action);
 
-    // The gift, guide, news, fly and auto-collect commands act on managers another part of the game brings.
+    // The gift, guide and news commands act on the tip manager, which another part of the game brings.
     private static void Absent(string feature) => Log.Warning($"Debug command needs the {feature} manager, which this build does not have");
 }

@@ -109,10 +109,15 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         CameraMgr.Instance.Init();
         DataMgr.Instance.Init();
         CreateLogicSingletons();
+        GameServices.Instance.NewHeroWindow = NewFloorWindow.Instance;
         OnInitLogic();
         InitBaseCommands();
 
-        // The offline manager is told the game runs here, when it exists.
+        if (mEnableOffline)
+        {
+            OfflineMgr.Instance.OnPause(false);
+        }
+
         DataMgr.Instance.Ready();
 
         // The loading window closes here once it exists.
@@ -132,8 +137,13 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips, fly rewards, the ad trigger and the floating texts update here, in that order,
-        // each behind its switch, as they land.
+        // Tips update here, before the fly rewards, once they exist.
+        if (mEnableFly)
+        {
+            FlyMgr.Instance.LogicUpdate();
+        }
+
+        // The ad trigger and the floating texts update here, in that order, each behind its switch, as they land.
         CoinMgr.Instance.LogicUpdate();
         CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
@@ -141,7 +151,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
     public void OnApplicationFocus(bool hasFocus)
     {
-        // The offline manager pauses and resumes here (with inited), once it exists.
+        if (mEnableOffline && inited)
+        {
+            OfflineMgr.Instance.OnPause(!hasFocus);
+        }
+
         if (!hasFocus)
         {
             SaveData();
@@ -154,7 +168,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
     public void OnApplicationQuit()
     {
-        // The offline manager is paused here (with inited), once it exists.
+        if (mEnableOffline && inited)
+        {
+            OfflineMgr.Instance.OnPause(true);
+        }
+
         SaveData();
     }
 
@@ -195,11 +213,22 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         }
     }
 
-    private static void CreateLogicSingletons()
+    private void CreateLogicSingletons()
     {
-        // The no-ads state, upgrades, tips, missions, achievements, shop, spin, rating, offline
-        // earnings, fly rewards (with their window) and the ad trigger come first, in that order,
-        // each behind its switch (no-ads always), as they land.
+        // The no-ads state, upgrades, tips, missions, achievements, shop, spin and rating come
+        // first, in that order, each behind its switch (no-ads always), as they land.
+        if (mEnableOffline)
+        {
+            OfflineMgr.Create();
+        }
+
+        if (mEnableFly)
+        {
+            FlyMgr.Create();
+            FlyWrapperWindow.OpenWindow();
+        }
+
+        // The ad trigger comes here, behind mEnableMoreAd, once it exists.
         CoinMgr.Create();
 
         // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.

@@ -17,6 +17,7 @@ public sealed partial class DataMgr : BaseDataMgr<DataMgr>
     public HitStrings Strings = new();
     public int MaxShowFlyTime = 60;
     public int MaxAdBtnSecs = 15;
+    public List<FlyRewardType> FlyRewardTypes = [FlyRewardType.AddHero, FlyRewardType.Boost, FlyRewardType.Coin, FlyRewardType.Profit];
     public float FlyCashRewardMinSeconds = 60f;
     public float FlyCashRewardMaxSeconds = 90f;
     public int TriggerAdAfterSecs = 120;

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Brimble.Content.Sprites;
+using Brimble.Content.Ui;
+using Engine;
+using Engine.Rendering;
+using Plinth.Windows;
+
+namespace Brimble.Content.Windows;
+
+/// <summary>The layer the bonus carrier flies in: a balloon with its reward on the envelope.</summary>
+public static class FlyWrapperWindowTemplate
+{
+    private static readonly (FlyRewardType Type, string Icon)[] Rewards =
+    [
+        (FlyRewardType.AddHero, GameSprites.Hero),
+        (FlyRewardType.AutoCollect, GameSprites.AutoCollect),
+        (FlyRewardType.Boost, GameSprites.Boost),
+        (FlyRewardType.Coin, GameSprites.Coin),
+        (FlyRewardType.Profit, GameSprites.Profit),
+    ];
+
+    public static GameObject Build()
+    {
+        var root = UiKit.WindowRoot<FlyWrapperWindow>(static info => info.windowType = WindowType.Normal);
+        var window = root.GetComponent<FlyWrapperWindow>()!;
+
+        var carrier = UiKit.Centered(root.Transform, "Carrier", 0f, 0f, 170f, 210f);
+        var view = carrier.GameObject.AddComponent<FlyRewardView>();
+        view.btnTap = UiKit.Button(carrier, Color.Clear, 0f);
+        UiKit.Icon(UiKit.Stretch(carrier.Transform, "Balloon"), GameSprites.Balloon);
+        var badge = UiKit.Centered(carrier.Transform, "RewardBadge", 0f, -26f, 92f, 92f);
+        UiKit.Panel(badge, Color.White, 46f, blocksPointer: false);
+        var models = UiKit.Stretch(badge.Transform, "Rewards", 10f, 10f, 10f, 10f);
+        foreach (var (type, icon) in Rewards)
+        {
+            UiKit.Icon(UiKit.Stretch(models.Transform, type.ToString()), icon);
+        }
+
+        view.rewardModels = models.Transform;
+
+        // Hover spots over the upper half of the screen, clear of the coin bar; x mirrors as it wanders.
+        view.posList = [new Vector3(190f, 330f, 0f), new Vector3(150f, 200f, 0f), new Vector3(230f, 90f, 0f), new Vector3(120f, 260f, 0f)];
+        view.spawnPos = new Vector3(520f, 420f, 0f);
+        window.flyRewardView = view;
+        return root;
+    }
+}

@@ -1,0 +1,31 @@
+using Brimble.Content.Sprites;
+using Brimble.Content.Ui;
+using Engine;
+using Plinth.Windows;
+
+namespace Brimble.Content.Windows;
+
+/// <summary>"New hero!": the newly reached level, celebrated, and one button to carry on.</summary>
+public static class NewFloorWindowTemplate
+{
+    public static GameObject Build()
+    {
+        var root = UiKit.WindowRoot<NewFloorWindow>(static info =>
+        {
+            info.windowType = WindowType.Modal;
+            info.mask = true;
+            info.openAnimType = OpenAnimType.Scale;
+        });
+        var window = root.GetComponent<NewFloorWindow>()!;
+        var card = WindowChrome.Card(root.Transform, "BG", 600f, 700f, 10f);
+        WindowChrome.Ribbon(card, "Title", "New Hero!");
+
+        WindowChrome.HeroBadge(card.Transform, "Badge", -110f, 280f, out window.txtLevel);
+        window.mModelContainer = UiKit.Centered(card.Transform, "Model", 0f, -110f, 280f, 280f).Transform;
+        var line = UiKit.Label(UiKit.Centered(card.Transform, "Info", 0f, 110f, 520f, 100f), "A stronger hero joins your team!", Theme.BodySize, Theme.InkSoft);
+        line.Bold = true;
+
+        window.btnOK = WindowChrome.BigButton(card.Transform, "btnOK", 0f, 225f, 360f, 116f, Theme.Positive, "OK", GameSprites.Check, out _);
+        return root;
+    }
+}

@@ -1,0 +1,47 @@
+using Brimble.Content.Sprites;
+using Brimble.Content.Ui;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Plinth.Windows;
+
+namespace Brimble.Content.Windows;
+
+/// <summary>"Welcome back": the coins of the time away and the two ways to multiply them.</summary>
+public static class OfflineWindowTemplate
+{
+    public static GameObject Build()
+    {
+        var root = UiKit.WindowRoot<OfflineWindow>(static info =>
+        {
+            info.windowType = WindowType.Modal;
+            info.mask = true;
+            info.openAnimType = OpenAnimType.Scale;
+        });
+        var window = root.GetComponent<OfflineWindow>()!;
+        var card = WindowChrome.Card(root.Transform, "BG", 620f, 760f, 10f);
+        WindowChrome.Ribbon(card, "Title", "Welcome Back!");
+        window.btnClose = WindowChrome.CloseButton(card);
+
+        var clock = WindowChrome.Well(card.Transform, "Clock", -190f, 170f);
+        UiKit.Icon(UiKit.Stretch(clock.Transform, "Icon", 24f, 24f, 24f, 24f), GameSprites.Clock);
+        UiKit.Label(UiKit.Centered(card.Transform, "Hint", 0f, -60f, 540f, 50f), "Your heroes kept working!", Theme.BodySize, Theme.InkSoft);
+
+        var amount = UiKit.Centered(card.Transform, "Amount", 0f, 30f, 460f, 110f);
+        UiKit.Panel(amount, WindowChrome.WellColor, 55f, blocksPointer: false);
+        UiKit.Icon(UiKit.Anchor(amount.Transform, "Coin", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(18f, 0f), new System.Numerics.Vector2(84f, 84f)), GameSprites.Coin);
+        window.txtAmount = UiKit.Label(UiKit.Stretch(amount.Transform, "txtAmount", 110f, 0f, 30f, 0f), "0", Theme.TitleSize, Theme.Ink);
+        window.txtAmount.Bold = true;
+
+        window.btnAD = WindowChrome.BigButton(card.Transform, "btnAD", 0f, 175f, 480f, 116f, Theme.Positive, "Collect ×2", GameSprites.AdBadge, out _);
+
+        window.btnDiamond = WindowChrome.BigButton(card.Transform, "btnDiamond", 0f, 305f, 480f, 104f, WindowChrome.Blue, "×3", GameSprites.Diamond, out var diamondLabel);
+        diamondLabel.Alignment = TextAnchor.MiddleLeft;
+        var cost = UiKit.Anchor(diamondLabel.Transform.Parent!, "Cost", new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-24f, 0f), new System.Numerics.Vector2(150f, 64f));
+        UiKit.Panel(cost, Color.White.WithAlpha(0.25f), 32f, blocksPointer: false);
+        window.txtDiamondCost = UiKit.Label(cost, "50", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        window.txtDiamondCost.Bold = true;
+        window.txtDiamondCost.EffectColor = WindowChrome.Blue.Scaled(0.6f);
+        return root;
+    }
+}

@@ -1,0 +1,121 @@
+using Engine.Hosting;
+using Engine.Logging;
+using Plinth.Events;
+using Plinth.Singletons;
+using Plinth.StateMachine;
+
+namespace Brimble;
+
+/// <summary>
+/// The bonus carrier's interval, auto-collect's timer and one side button per reward. Nothing here
+/// is saved: every launch starts with all timers at zero.
+/// </summary>
+public sealed class FlyMgr : LogicSingleton<FlyMgr>
+{
+    public CountDown mAutoCountDown = null!; // made in Init, which Create runs right after construction
+    public readonly Dictionary<FlyRewardType, FlyBtnLogic> mFlyBtnLogics = [];
+    public float curShowFlyTime;
+    public float mAutoCollectTime;
+
+    private static readonly FlyRewardType[] AllTypes = Enum.GetValues<FlyRewardType>();
+
+    public bool IsShowFly { get; set; }
+
+    public bool AutoCollectOpen { get; private set; }
+
+    /// <summary>Whether the current world can take a free hero; the world manager provides it once it exists.</summary>
+    public Func<bool>? mFuncCheckAddHero => GameServices.Instance.HeroCheck;
+
+    public override void Init()
+    {
+        foreach (var type in AllTypes)
+        {
+            mFlyBtnLogics[type] = new FlyBtnLogic(type);
+        }
+
+        mAutoCountDown = new CountDown(DataMgr.Instance.IntervalOfAutoCollectSecs, static () => EventManager.Broadcast(new LGEventAutoCollectTrigger()), "AutoCollect");
+        EventManager.AddListener<LGEventAutoCollectTrigger>(OnAutoCollectTrigger);
+    }
+
+    public void LogicUpdate()
+    {
+        UpdateFlyTime();
+        UpdateAutoCollect();
+        foreach (var type in AllTypes)
+        {
+            mFlyBtnLogics[type].UpdateFlyBtn();
+        }
+    }
+
+    public bool IsFlyTypeEnable(FlyRewardType type) =>
+        type != FlyRewardType.AddHero || mFuncCheckAddHero is not { } check || check();
+
+    public void OpenFly()
+    {
+        curShowFlyTime = 0f;
+        IsShowFly = true;
+        Send.SendMsg(SendType.ShowFlyReward);
+    }
+
+    public void OpenFlyBtn(FlyRewardType type)
+    {
+        if (type == FlyRewardType.AddHero && mFuncCheckAddHero is { } check && !check())
+        {
+            Log.Info($"FlyMgr IsFlyTypeEnable false {FlyRewardType.AddHero}");
+            return;
+        }
+
+        mFlyBtnLogics[type].OpenFlyBtn();
+    }
+
+    public void CloseFlyBtn(FlyRewardType type) => mFlyBtnLogics[type].CloseFlyBtn();
+
+    public void OpenAutoCollect()
+    {
+        AutoCollectOpen = true;
+        mAutoCollectTime = 0f;
+        Send.SendMsg(SendType.AutoCollectOpen, true);
+    }
+
+    public float GetAutoCollectTime() => DataMgr.Instance.MaxAutoCollectSecs - mAutoCollectTime;
+
+    public void Clear()
+    {
+    }
+
+    // Auto-collect taps for the player: every trigger counts as a tap in the world, so the heroes
+    // run at full tap speed for the whole minute with the player's hands free.
+    private static void OnAutoCollectTrigger(LGEventAutoCollectTrigger _) => DataMgr.Instance.AddTouchAcc();
+
+    private void UpdateFlyTime()
+    {
+        if (IsShowFly)
+        {
+            return;
+        }
+
+        curShowFlyTime += GameHost.Current.Time.DeltaTime;
+        if (curShowFlyTime >= DataMgr.Instance.MaxShowFlyTime)
+        {
+            OpenFly();
+        }
+    }
+
+    private void UpdateAutoCollect()
+    {
+        if (!AutoCollectOpen)
+        {
+            return;
+        }
+
+        mAutoCollectTime += GameHost.Current.Time.DeltaTime;
+        if (mAutoCollectTime >= DataMgr.Instance.MaxAutoCollectSecs)
+        {
+            mAutoCollectTime = 0f;
+            AutoCollectOpen = false;
+            Send.SendMsg(SendType.AutoCollectOpen, false);
+        }
+
+        mAutoCountDown.Tick();
+    }
+}
