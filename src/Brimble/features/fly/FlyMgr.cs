@@ -83,9 +83,16 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
     {
     }
 
-    // Auto-collect taps for the player: every trigger counts as a tap in the world, so the heroes
-    // run at full tap speed for the whole minute with the player's hands free.
-    private static void OnAutoCollectTrigger(LGEventAutoCollectTrigger _) => DataMgr.Instance.AddTouchAcc();
+    // Auto-collect empties the belt for the player: every trigger collects one product from each
+    // hero of the shown world straight into the box, paying its unit price as the box would.
+    private static void OnAutoCollectTrigger(LGEventAutoCollectTrigger _)
+    {
+        var heroes = FactoryDataMgr.Instance.CurFactoryInfo.mHeros;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            heroes[i].TriggerAddCoin();
+        }
+    }
 
     private void UpdateFlyTime()
     {
