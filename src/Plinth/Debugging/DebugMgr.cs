@@ -8,8 +8,8 @@ namespace Plinth.Debugging;
 /// <summary>
 /// The developer overlay: a frame-rate counter, information lines, and a collapsible column of
 /// commands, each optionally bound to a key. Keys work while <see cref="IsDebug"/>, even with the
-/// overlay hidden. This class keeps the overlay's state; a view draws what <see cref="BuildButtons"/>
-/// and the two texts describe.
+/// overlay hidden. This class keeps the overlay's state; its <see cref="DebugOverlay"/> draws what
+/// <see cref="BuildButtons"/> and the two texts describe.
 /// </summary>
 public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
 {
@@ -143,5 +143,9 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
         }
     }
 
-    protected override void AwakeInstance() => lastFrameTime = GameHost.Current.Time.UnscaledTime;
+    protected override void AwakeInstance()
+    {
+        lastFrameTime = GameHost.Current.Time.UnscaledTime;
+        GameObject.GetOrAddComponent<DebugOverlay>().Bind(this);
+    }
 }
