@@ -18,4 +18,5 @@ if [ ${#need[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Brimble.slnx -c Release
+dotnet build Brimble.slnx -c Release
+xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Brimble.slnx -c Release --no-build

@@ -7,11 +7,14 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Every_option_is_read()
     {
-        var result = CommandLineParser.Parse(["--save", "a.db", "--seconds", "2.5", "--dt", "0.02", "--screenshot", "s.png", "--debug", "--report"]);
-        Assert.Null(result.Error);
+        var windowed = CommandLineParser.Parse(["--save", "a.db", "--seconds", "2.5", "--screenshot", "s.png", "--debug", "--report"]);
+        Assert.Null(windowed.Error);
         Assert.Equal(
-            new LaunchOptions { SavePath = "a.db", Seconds = 2.5, FrameSeconds = 0.02f, ScreenshotPath = "s.png", Debug = true, Report = true },
-            result.Options);
+            new LaunchOptions { SavePath = "a.db", Seconds = 2.5, ScreenshotPath = "s.png", Debug = true, Report = true },
+            windowed.Options);
+
+        var headless = CommandLineParser.Parse(["--headless", "--dt", "0.02"]);
+        Assert.Equal(new LaunchOptions { Headless = true, FrameSeconds = 0.02f }, headless.Options);
     }
 
     [Theory]
@@ -19,8 +22,9 @@ public sealed class CommandLineParserTests
     [InlineData("--seconds 0", "--seconds must be greater than 0, not 0.")]
     [InlineData("--seconds ten", "--seconds needs a number, not 'ten'.")]
     [InlineData("--seconds NaN", "--seconds needs a number, not 'NaN'.")]
-    [InlineData("--dt 0", "--dt must be greater than 0 and at most 1, not 0.")]
-    [InlineData("--dt 2", "--dt must be greater than 0 and at most 1, not 2.")]
+    [InlineData("--headless --dt 0", "--dt must be greater than 0 and at most 1, not 0.")]
+    [InlineData("--headless --dt 2", "--dt must be greater than 0 and at most 1, not 2.")]
+    [InlineData("--dt 0.02", "--dt is for headless runs; the window plays in real time.")]
     [InlineData("--save", "--save needs a value.")]
     [InlineData("--save --headless", "--save needs a value.")]
     [InlineData("--fast", "Unknown option: --fast")]

@@ -44,6 +44,29 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_run_is_one_line_and_exit_code_1()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var previous = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        try
+        {
+            var (code, output, errors) = Run("--seconds", "1", "--save", Path.Combine(_folder, "save.db"));
+            Assert.Equal(DesktopApp.ExitFailure, code);
+            Assert.Empty(output);
+            Assert.Equal("brimble: No display: DISPLAY is not set, so the window cannot open (run with --headless, or under xvfb-run).", errors.TrimEnd());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", previous);
+        }
+    }
+
+    [Fact]
     public void Default_save_goes_to_the_xdg_data_folder()
     {
         if (!OperatingSystem.IsLinux())

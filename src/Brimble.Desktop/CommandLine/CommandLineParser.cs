@@ -11,7 +11,7 @@ public static class CommandLineParser
           --save PATH         save file (default: the user's data folder)
           --headless          run without a window
           --seconds N         stop after N seconds of game time (N > 0)
-          --dt S              fixed frame time in seconds (0 < S <= 1; headless default 1/60)
+          --dt S              headless: fixed frame time in seconds (0 < S <= 1; default 1/60)
           --screenshot PATH   write a PNG of the screen at exit (window only)
           --report            print a JSON summary at exit
           --debug             show the debug overlay
@@ -70,6 +70,11 @@ public static class CommandLineParser
         if (options.Headless && options.ScreenshotPath is not null)
         {
             return ParseResult.Fail("--screenshot needs the window; it cannot be used with --headless.");
+        }
+
+        if (!options.Headless && options.FrameSeconds is not null)
+        {
+            return ParseResult.Fail("--dt is for headless runs; the window plays in real time.");
         }
 
         return ParseResult.Ok(options);

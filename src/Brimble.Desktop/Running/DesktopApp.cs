@@ -1,8 +1,10 @@
 using Brimble.Desktop.CommandLine;
 using Brimble.Desktop.Demo;
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Platform;
+using Engine.Raylib;
 using Engine.Storage;
 
 namespace Brimble.Desktop.Running;
@@ -76,8 +78,19 @@ public static class DesktopApp
         }
         else
         {
-            errors.WriteLine("brimble: the window is not available in this build; run with --headless.");
-            return ExitFailure;
+            try
+            {
+                using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+                var start = host.Time.FrameCount;
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                window.Run(host, options.Seconds, options.ScreenshotPath);
+                summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
+            }
+            catch (DisplayUnavailableException ex)
+            {
+                errors.WriteLine($"brimble: {ex.Message}");
+                return ExitFailure;
+            }
         }
 
         if (options.Report)

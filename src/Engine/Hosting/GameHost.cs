@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Logging;
+using Engine.Physics;
 using Engine.Routines;
 using Engine.Storage;
 using Engine.Timing;
@@ -16,7 +17,8 @@ namespace Engine.Hosting;
 /// then other <see cref="InputPhase"/> handlers;</item>
 /// <item>updates of every enabled <see cref="IUpdatable"/>, after pending Start calls;</item>
 /// <item>routines;</item>
-/// <item>tweens, then other <see cref="SimulationPhase"/> handlers;</item>
+/// <item>tweens, then the physics steps due this frame with their callbacks, then other
+/// <see cref="SimulationPhase"/> handlers;</item>
 /// <item>late updates;</item>
 /// <item>drawing (skipped headless);</item>
 /// <item>end-of-frame routines;</item>
@@ -37,6 +39,7 @@ public sealed class GameHost
         Scene.Active = Scene;
         Routines = new RoutineRunner(Time);
         Tweens = new TweenRunner();
+        Physics = new PhysicsWorld(Scene, Time);
         Ui = new UiSystem(Scene, Input, Time);
         _current = this;
     }
@@ -53,6 +56,8 @@ public sealed class GameHost
     public RoutineRunner Routines { get; }
 
     public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
 
     public InputState Input { get; } = new();
 
@@ -84,6 +89,7 @@ public sealed class GameHost
         Scene.RunUpdates();
         Routines.Tick();
         Tweens.Tick(Time);
+        Physics.Simulate(Time.DeltaTime);
         SimulationPhase?.Invoke();
         Scene.RunLateUpdates();
         Renderer?.Render(this);

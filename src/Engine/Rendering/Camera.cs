@@ -52,16 +52,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>The view matrix (world to camera).</summary>
-    public Matrix4x4 View
-    {
-        get
-        {
-            var position = Transform.Position;
-            return Matrix4x4.CreateLookAt(position, position + Transform.Forward, Transform.Up);
-        }
-    }
-
     /// <summary>
     /// The point of the world seen at a canvas position (origin top left, y down, in
     /// <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/> units) at <paramref name="depth"/>
@@ -77,6 +67,30 @@ public sealed class Camera : Component
             : depth * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
         var local = new Vector3(ndcX * halfHeight * aspect, ndcY * halfHeight, depth);
         return Transform.Position + (Transform.Right * local.X) + (Transform.Up * local.Y) + (Transform.Forward * local.Z);
+    }
+
+    /// <summary>
+    /// Where a world point appears on a canvas of <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/>
+    /// units (origin top left, y down), the inverse of <see cref="ScreenToWorldPoint"/>: X and Y
+    /// are the canvas position, Z the depth in front of the camera (zero or less: behind it, and
+    /// X and Y mean nothing).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, float canvasWidth, float canvasHeight)
+    {
+        var offset = world - Transform.Position;
+        var depth = Vector3.Dot(offset, Transform.Forward);
+        var halfHeight = Projection == Projection.Orthographic
+            ? OrthographicSize
+            : depth * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f);
+        if (halfHeight == 0f)
+        {
+            return new Vector3(canvasWidth * 0.5f, canvasHeight * 0.5f, depth);
+        }
+
+        var aspect = canvasWidth / canvasHeight;
+        var ndcX = Vector3.Dot(offset, Transform.Right) / (halfHeight * aspect);
+        var ndcY = Vector3.Dot(offset, Transform.Up) / halfHeight;
+        return new Vector3((ndcX + 1f) * 0.5f * canvasWidth, (1f - ndcY) * 0.5f * canvasHeight, depth);
     }
 
     protected override void OnEnable() => GameObject.Scene.AddCamera(this);

@@ -1,0 +1,78 @@
+using BenchmarkDotNet.Attributes;
+using Brimble.Content;
+using Engine.Hosting;
+using Plinth.Hosting;
+
+namespace Brimble.Benchmarks;
+
+/// <summary>The game's logic frame with twenty unlocked worlds of twelve heroes each, as a long-played save has.</summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class LogicFrameBenchmarks
+{
+    private const int Worlds = 20;
+    private const int HeroesPerWorld = 12;
+    private const float Frame = 1f / 60f;
+
+    private GameHost _host = null!;
+    private GameLaunch _launch = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        FrameworkReset.ResetAll();
+        RefFactory.cacheMap.Clear();
+        RefHero.cacheMap.Clear();
+        RefLayout.cacheMap.Clear();
+        _host = new GameHost();
+        Init.OnBeforeSceneLoadRuntimeMethod();
+        _launch = LaunchScene.Build();
+        while (!_launch.inited)
+        {
+            _host.RunFrame(Frame);
+        }
+
+        var worlds = FactoryDataMgr.Instance;
+        for (var id = 1; id <= Worlds; id++)
+        {
+            var world = worlds.FactoryOfID(id)!;
+            if (!world.IsUnlock)
+            {
+                world.Init();
+            }
+
+            while (!world.IsMaxLayoutLevel)
+            {
+                world.OnSuccessUpLayout();
+            }
+
+            while (world.mHeros.Count < HeroesPerWorld && world.CanADSummonUp().mSuccess)
+            {
+                world.OnSuccessUpSummon(1 + (world.mHeros.Count % 5), false);
+            }
+
+            if (world.mHeros.Count != HeroesPerWorld)
+            {
+                throw new InvalidOperationException($"world {id} holds only {world.mHeros.Count} heroes");
+            }
+        }
+
+        // Past the first-frame work and the first round of products.
+        for (var i = 0; i < 600; i++)
+        {
+            _host.RunFrame(Frame);
+        }
+    }
+
+    /// <summary>Every world advances its heroes' production timers.</summary>
+    [Benchmark]
+    public void WorldsLogicUpdate() => FactoryDataMgr.Instance.LogicUpdate();
+
+    /// <summary>The launch object's per-frame list: queue, player data, coins, worlds.</summary>
+    [Benchmark]
+    public void LaunchFrameList() => _launch.Update();
+
+    /// <summary>A whole headless frame of the engine with the game in it.</summary>
+    [Benchmark]
+    public void WholeHeadlessFrame() => _host.RunFrame(Frame);
+}

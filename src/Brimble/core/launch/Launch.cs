@@ -1,0 +1,207 @@
+using System.Collections;
+using Brimble.RefData;
+using Engine;
+using Engine.Logging;
+using Engine.Platform;
+using Plinth.Cameras;
+using Plinth.Content;
+using Plinth.Events;
+using Plinth.Routines;
+using Plinth.Scheduling;
+using Plinth.Singletons;
+using Plinth.Windows;
+
+namespace Brimble;
+
+/// <summary>
+/// The launch sequence: tables one after another, then in one frame the services and the logic
+/// managers in a fixed order; afterwards the per-frame logic, in a fixed order, and the save
+/// broadcast on focus loss and quit. Managers that are switched off are never created.
+/// </summary>
+public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IApplicationListener
+    where T : Launch<T>, new()
+{
+    public bool mEnableUpgrade;
+    public bool mEnableTip;
+    public bool mEnableMission;
+    public bool mEnableAchievement;
+    public bool mEnableShop;
+    public bool mEnableSpin;
+    public bool mEnableRate;
+    public bool mEnableOffline;
+    public bool mEnableFly;
+    public bool mEnableMoreAd;
+    public bool mEnableFlashTxt;
+    public List<ITemplate>? mUIPrefabs;
+    public string mProjectShortName = string.Empty;
+    public bool inited;
+
+    public string ProjectResPath(string path) => mProjectShortName + "/" + path;
+
+    /// <summary>The window manager's name for a template: every "Win_" removed.</summary>
+    public static string WindowNameOf(ITemplate template) => template.Name.Replace("Win_", string.Empty, StringComparison.Ordinal);
+
+    public override void InitSingleton()
+    {
+        Log.Info(" Launch Awake Begin......");
+        Device.SetCulture("en-US");
+        Device.SleepTimeout = Device.NeverSleep;
+    }
+
+    public IEnumerator InitClient()
+    {
+        // The loading window opens here once it exists.
+        yield return CoDelegator.StartCoroutineEx(InitRefDatas());
+        InitLogic();
+    }
+
+    public IEnumerator InitRefDatas()
+    {
+        Log.Info("RefDataMgr Init Start!!!");
+        var co_list = new List<IEnumerator>();
+        if (mEnableMission)
+        {
+            co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefMission.cacheMap, null));
+        }
+
+        if (mEnableAchievement)
+        {
+            co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefAchievement.cacheMap, null));
+        }
+
+        if (mEnableShop)
+        {
+            co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefShop.cacheMap, null));
+        }
+
+        if (mEnableSpin)
+        {
+            co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefSpin.cacheMap, null));
+        }
+
+        OnProcessRefDatas(co_list);
+        var count = co_list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            yield return CoDelegator.StartCoroutineEx(co_list[i]);
+        }
+
+        Log.Info("RefDataMgr Init End!!!");
+        yield return null;
+    }
+
+    /// <summary>The logic stage, in one frame.</summary>
+    public void InitLogic()
+    {
+        if (mEnableMoreAd)
+        {
+            mEnableFlashTxt = true;
+        }
+
+        var shared = ResUsed.Instance;
+        RegisterWindows(shared.mUIPrefabs);
+        WindowMgr.Instance.mWindowMaskPrefab = shared.mWindowMaskPrefab;
+        WindowMgr.Instance.mWindowClosePrefab = shared.mWindowClosePrefab;
+        ObjectPool.Instance.Init();
+        ObjectPool.Instance.RegPrefab(shared.mCoinFlyTxt);
+        ObjectPool.Instance.RegPrefab(shared.mFxFly);
+
+        CameraMgr.Instance.Init();
+        DataMgr.Instance.Init();
+        CreateLogicSingletons();
+        OnInitLogic();
+        InitBaseCommands();
+
+        // The offline manager is told the game runs here, when it exists.
+        DataMgr.Instance.Ready();
+
+        // The loading window closes here once it exists.
+        inited = true;
+    }
+
+    /// <summary>Writes out what managers hold unsaved; every key has already written itself.</summary>
+    public void SaveData() => EventManager.Broadcast(new LGEventGameSave());
+
+    public void Update()
+    {
+        Simulation.Tick();
+        if (!inited)
+        {
+            return;
+        }
+
+        DataMgr.Instance.LogicUpdate();
+
+        // Tips, fly rewards, the ad trigger and the floating texts update here, in that order,
+        // each behind its switch, as they land.
+        CoinMgr.Instance.LogicUpdate();
+        CameraMgr.Instance.LogicUpdate();
+        OnLogicUpdate();
+    }
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        // The offline manager pauses and resumes here (with inited), once it exists.
+        if (!hasFocus)
+        {
+            SaveData();
+        }
+    }
+
+    public void OnApplicationPause(bool paused)
+    {
+    }
+
+    public void OnApplicationQuit()
+    {
+        // The offline manager is paused here (with inited), once it exists.
+        SaveData();
+    }
+
+    protected virtual void OnPreInit()
+    {
+    }
+
+    /// <param name="co_list">The table loaders so far; a launcher appends its own.</param>
+    protected virtual void OnProcessRefDatas(List<IEnumerator> co_list)
+    {
+    }
+
+    protected virtual void OnInitLogic()
+    {
+    }
+
+    protected virtual void OnLogicUpdate()
+    {
+    }
+
+    protected override void Start()
+    {
+        OnPreInit();
+
+        if (mUIPrefabs is not null)
+        {
+            RegisterWindows(mUIPrefabs);
+        }
+
+        CoDelegator.StartCoroutineEx(InitClient());
+    }
+
+    private static void RegisterWindows(IEnumerable<ITemplate> templates)
+    {
+        foreach (var template in templates)
+        {
+            WindowMgr.Instance.RegPrefab(WindowNameOf(template), template);
+        }
+    }
+
+    private static void CreateLogicSingletons()
+    {
+        // The no-ads state, upgrades, tips, missions, achievements, shop, spin, rating, offline
+        // earnings, fly rewards (with their window) and the ad trigger come first, in that order,
+        // each behind its switch (no-ads always), as they land.
+        CoinMgr.Create();
+
+        // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.
+    }
+}

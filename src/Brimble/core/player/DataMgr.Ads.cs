@@ -1,0 +1,39 @@
+using Engine.Logging;
+
+namespace Brimble;
+
+/// <summary>Every ad request of the game: ads switched off grant the reward at once.</summary>
+public sealed partial class DataMgr
+{
+    public void ShowRewardAD(string _adName, Action doneCallBack)
+    {
+        var services = GameServices.Instance;
+        services.AdTrigger?.ResetCounters();
+        if (services.NoAd?.IsNoAd == true)
+        {
+            doneCallBack();
+            return;
+        }
+
+        if (services.Ads?.IsRewardADReady() == true)
+        {
+            services.Ads.ShowRewardAD(_adName, doneCallBack);
+            return;
+        }
+
+        services.ShowTip("Please wait, AD not ready");
+    }
+
+    public void ShowIntertitialAd()
+    {
+        Log.Info("DataMgr  ShowInterstitialAD ");
+        var services = GameServices.Instance;
+        services.AdTrigger?.ResetCounters();
+        if (services.NoAd?.IsNoAd == true)
+        {
+            return;
+        }
+
+        services.Ads?.ShowInterstitialAD();
+    }
+}

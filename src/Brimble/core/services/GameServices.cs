@@ -1,0 +1,40 @@
+using Engine.Logging;
+using Plinth.Singletons;
+
+namespace Brimble;
+
+/// <summary>
+/// Where the core finds the features it calls but does not own (ads, the no-ads state, the message
+/// window, analytics, the new-hero window). Each feature registers itself here when it is created;
+/// until then the core does without it: a message or a design event is still logged.
+/// </summary>
+public sealed class GameServices : KvSingleton<GameServices>
+{
+    public IAdsOffState? NoAd { get; set; }
+
+    public IAdTriggerCounters? AdTrigger { get; set; }
+
+    public IAdService? Ads { get; set; }
+
+    public IFloatingMessage? Message { get; set; }
+
+    public IDesignEvents? Analytics { get; set; }
+
+    public INewHeroWindow? NewHeroWindow { get; set; }
+
+    /// <summary>Answers whether a hero may be summoned for free in the current world; the fly rewards read it.</summary>
+    public Func<bool>? HeroCheck { get; set; }
+
+    /// <summary>Shows <paramref name="text"/> in the message window.</summary>
+    public void ShowTip(string text)
+    {
+        Log.Info("MsgTip " + text);
+        Message?.ShowTip(text);
+    }
+
+    public void DesignEvent(string eventName)
+    {
+        Log.Info("DesignEvent " + eventName);
+        Analytics?.NewDesignEvent(eventName);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brimble;
+
+/// <summary>The analytics service's design events.</summary>
+public interface IDesignEvents
+{
+    void NewDesignEvent(string eventName);
+}

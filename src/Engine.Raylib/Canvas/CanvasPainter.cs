@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// 2D drawing on the logical canvas (canvas units, origin top left, y down): rounded rectangles,
+/// textures, text in the bundled font, and nested clip rectangles.
+/// </summary>
+public sealed unsafe class CanvasPainter : IDisposable
+{
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly FontSet _fonts;
+    private readonly TextCache _texts = new();
+    private readonly List<Rectangle> _clips = new(8);
+
+    internal CanvasPainter(FontSet fonts) => _fonts = fonts;
+
+    /// <summary>Texts currently kept encoded (for tests and the debug overlay).</summary>
+    public int CachedTextCount => _texts.Count;
+
+    public void FillRect(float x, float y, float width, float height, EngineColor color, float cornerRadius = 0f)
+    {
+        if (width <= 0f || height <= 0f || color.A <= 0f)
+        {
+            return;
+        }
+
+        var rect = new Rectangle(x, y, width, height);
+        if (cornerRadius <= 0.5f)
+        {
+            DrawRectangleRec(rect, color.ToRaylib());
+            return;
+        }
+
+        var roundness = Math.Min(1f, 2f * cornerRadius / MathF.Min(width, height));
+        DrawRectangleRounded(rect, roundness, 8, color.ToRaylib());
+    }
+
+    /// <summary>Draws a texture (a rasterised sprite) stretched over a rectangle, tinted.</summary>
+    internal void DrawTexture(Texture2D texture, float x, float y, float width, float height, EngineColor tint)
+    {
+        var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+        DrawTexturePro(texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    /// <summary>Measures a text as <see cref="DrawText"/> would lay it out in a box this wide.</summary>
+    public Vector2 MeasureText(string text, in TextStyle style, float boxWidth = 0f)
+    {
+        var block = Layout(text, style, boxWidth);
+        return new Vector2(block.Width * style.Size / block.Size, block.LineCount * style.Size * style.LineSpacing);
+    }
+
+    public void DrawText(string text, float x, float y, float width, float height, in TextStyle style)
+    {
+        if (text.Length == 0 || style.Color.A <= 0f)
+        {
+            return;
+        }
+
+        var block = Layout(text, style, width);
+        var widthScale = style.Size / block.Size;
+        var lineHeight = style.Size * style.LineSpacing;
+        var top = y + ((height - (block.LineCount * lineHeight)) * style.AlignY) + ((lineHeight - style.Size) * 0.5f);
+        var font = block.Font.Font;
+        var spacing = Spacing(style.Size);
+        var fill = style.Color.ToRaylib();
+        var effect = style.EffectColor.WithAlpha(style.EffectColor.A * style.Color.A).ToRaylib();
+        for (var i = 0; i < block.LineCount; i++)
+        {
+            var position = new Vector2(x + ((width - (block.LineWidth(i) * widthScale)) * style.AlignX), top + (i * lineHeight));
+
+            // Whole pixels keep small glyphs sharp.
+            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            var line = block.Line(i);
+            switch (style.Effect)
+            {
+                case TextEffect.Outline:
+                    foreach (var direction in OutlineDirections)
+                    {
+                        DrawTextEx(font, line, position + (direction * style.EffectSize), style.Size, spacing, effect);
+                    }
+
+                    break;
+                case TextEffect.Shadow:
+                    DrawTextEx(font, line, position + new Vector2(style.EffectSize), style.Size, spacing, effect);
+                    break;
+            }
+
+            DrawTextEx(font, line, position, style.Size, spacing, fill);
+            if (style.Bold)
+            {
+                DrawTextEx(font, line, position + new Vector2(MathF.Max(1f, style.Size / 32f), 0f), style.Size, spacing, fill);
+            }
+        }
+    }
+
+    /// <summary>Clips what follows to a rectangle, inside any clip already pushed.</summary>
+    public void PushClip(float x, float y, float width, float height)
+    {
+        var rect = new Rectangle(x, y, width, height);
+        if (_clips.Count > 0)
+        {
+            rect = Intersect(_clips[^1], rect);
+        }
+
+        _clips.Add(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            throw new InvalidOperationException("PopClip without a matching PushClip.");
+        }
+
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count == 0)
+        {
+            EndScissorMode();
+        }
+        else
+        {
+            ApplyClip(_clips[^1]);
+        }
+    }
+
+    /// <summary>Clips what follows to a rectangle, replacing any clip (the UI's clips arrive already nested).</summary>
+    internal void SetClip(float x, float y, float width, float height)
+    {
+        _clips.Clear();
+        PushClip(x, y, width, height);
+    }
+
+    internal void ClearClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            EndScissorMode();
+        }
+    }
+
+    public void Dispose() => _texts.Dispose();
+
+    /// <summary>Ends a frame of drawing: drops unbalanced clips and ages the text cache.</summary>
+    internal void EndFrame()
+    {
+        ClearClip();
+        _texts.EndFrame();
+    }
+
+    private static float Spacing(float size) => size * 0.02f;
+
+    private static void ApplyClip(Rectangle rect) =>
+        BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var left = MathF.Max(a.X, b.X);
+        var top = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
+
+    // Unwrapped text is laid out once at its font band's own size and scaled, so a label whose
+    // size keeps changing (a world label moving in depth, a pulsing counter) is encoded only once.
+    private TextBlock Layout(string text, in TextStyle style, float boxWidth)
+    {
+        var font = _fonts.For(style.Size);
+        var size = style.Wrap ? style.Size : font.BaseSize;
+        return _texts.Get(text, font, size, Spacing(size), style.Wrap ? boxWidth : 0f);
+    }
+}

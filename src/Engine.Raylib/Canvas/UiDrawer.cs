@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws the UI's draw list on the canvas, command by command, in order.</summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private const int PieSegments = 48;
+
+    private readonly CanvasPainter _painter;
+    private readonly SpriteTextures _sprites;
+
+    public UiDrawer(CanvasPainter painter, FontSet fonts)
+    {
+        _painter = painter;
+        _sprites = new SpriteTextures(fonts);
+    }
+
+    public int SpriteCount => _sprites.Count;
+
+    /// <summary>Before the canvas is bound: sprites seen for the first time get their textures.</summary>
+    public void Prepare(UiDrawList list) => _sprites.Prepare(list);
+
+    public void Draw(UiDrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            var rotated = command.Rotation != 0f && command.Kind is UiDrawCommandKind.Rect or UiDrawCommandKind.Sprite or UiDrawCommandKind.Text;
+            if (rotated)
+            {
+                var centre = command.Rect.Center;
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(centre.X, centre.Y, 0f);
+                Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
+                Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+            }
+
+            switch (command.Kind)
+            {
+                case UiDrawCommandKind.Rect:
+                    DrawRect(command);
+                    break;
+                case UiDrawCommandKind.Sprite:
+                    DrawSprite(command);
+                    break;
+                case UiDrawCommandKind.Text when command.String is { Length: > 0 } text:
+                    DrawText(command, text);
+                    break;
+                case UiDrawCommandKind.PushClip:
+                    _painter.SetClip(command.Clip.X, command.Clip.Y, command.Clip.Width, command.Clip.Height);
+                    break;
+                case UiDrawCommandKind.PopClip when command.HasClip:
+                    _painter.SetClip(command.Clip.X, command.Clip.Y, command.Clip.Width, command.Clip.Height);
+                    break;
+                case UiDrawCommandKind.PopClip:
+                    _painter.ClearClip();
+                    break;
+            }
+
+            if (rotated)
+            {
+                Rlgl.PopMatrix();
+            }
+        }
+    }
+
+    public void Dispose() => _sprites.Dispose();
+
+    private static bool IsPartialRadial(in UiDrawCommand command) =>
+        command.FillMethod == ImageFillMethod.Radial && command.FillAmount < 1f;
+
+    private void DrawRect(in UiDrawCommand command)
+    {
+        var r = command.Rect;
+        if (IsPartialRadial(command))
+        {
+            Pie(r, command.FillAmount, command.Color.ToRaylib(), textured: false);
+            return;
+        }
+
+        _painter.FillRect(r.X, r.Y, r.Width, r.Height, command.Color, command.CornerRadius);
+    }
+
+    private void DrawSprite(in UiDrawCommand command)
+    {
+        if (command.Sprite is null || !_sprites.TryGet(command.Sprite, out var texture))
+        {
+            return;
+        }
+
+        var r = command.Rect;
+        var c = command.Color;
+
+        // The texture is premultiplied, so the tint must be too.
+        var tint = new Raylib_cs.Color(ToByte(c.R * c.A), ToByte(c.G * c.A), ToByte(c.B * c.A), c.AByte);
+        Blending.BeginPremultiplied();
+        if (IsPartialRadial(command))
+        {
+            Rlgl.SetTexture(texture.Id);
+            Pie(r, command.FillAmount, tint, textured: true);
+            Rlgl.SetTexture(0);
+        }
+        else
+        {
+            var source = new Rectangle(0f, 0f, texture.Width, -texture.Height);
+            DrawTexturePro(texture, source, new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, tint);
+        }
+
+        Blending.BeginPremultiplyingPaint();
+    }
+
+    private void DrawText(in UiDrawCommand command, string text)
+    {
+        var r = command.Rect;
+        var anchor = (int)command.Alignment;
+        var style = new TextStyle(
+            command.FontSize,
+            command.Color,
+            AlignX: (anchor % 3) * 0.5f,
+            AlignY: (anchor / 3) * 0.5f,
+            Wrap: command.Wrap,
+            Effect: command.Effect,
+            EffectColor: command.EffectColor,
+            EffectSize: command.EffectDistance,
+            Bold: command.Bold);
+        _painter.DrawText(text, r.X, r.Y, r.Width, r.Height, style);
+    }
+
+    /// <summary>
+    /// A clockwise pie from twelve o'clock over the rectangle, as a fan of triangles whose outer
+    /// points run along the rectangle's edge (textured: the texture is mapped over the rectangle).
+    /// </summary>
+    private static void Pie(UiRect r, float amount, Raylib_cs.Color color, bool textured)
+    {
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        var centre = r.Center;
+        var segments = Math.Max(1, (int)MathF.Ceiling(PieSegments * amount));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(r, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = EdgePoint(r, amount * i / segments);
+            Vertex(r, centre, textured);
+            Vertex(r, previous, textured);
+            Vertex(r, next, textured);
+            previous = next;
+        }
+
+        Rlgl.End();
+
+        // Culling applies when the batch is drawn: draw the pie before turning it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(UiRect r, Vector2 point, bool textured)
+    {
+        if (textured)
+        {
+            // Sprite textures are upside down.
+            Rlgl.TexCoord2f((point.X - r.X) / r.Width, 1f - ((point.Y - r.Y) / r.Height));
+        }
+
+        Rlgl.Vertex2f(point.X, point.Y);
+    }
+
+    /// <summary>Where a ray from the centre, <paramref name="turn"/> of a clockwise turn from straight up, leaves the rectangle.</summary>
+    private static Vector2 EdgePoint(UiRect r, float turn)
+    {
+        var angle = turn * MathF.Tau;
+        var direction = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        var half = new Vector2(r.Width * 0.5f, r.Height * 0.5f);
+        var tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
+        var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
+        return r.Center + (direction * MathF.Min(tx, ty));
+    }
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame onto the logical 750 × 1334 canvas: every enabled camera in depth order over the
+/// scene's primitives and world labels, then the UI. The window letterboxes the canvas;
+/// screenshots read it back, so they do not depend on the window's size.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly RlColor NoCameraColor = new(40, 44, 52, 255);
+
+    private readonly RenderTexture2D _canvas;
+    private readonly SceneSnapshot _snapshot = new();
+    private readonly SceneDrawer _scene;
+    private readonly FontSet _fonts;
+    private readonly UiDrawer _ui;
+
+    internal RaylibRenderer(string assetsFolder)
+    {
+        _canvas = LoadRenderTexture(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
+        SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
+        _scene = new SceneDrawer();
+        var fonts = Path.Combine(assetsFolder, "fonts");
+        _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
+        Painter = new CanvasPainter(_fonts);
+        _ui = new UiDrawer(Painter, _fonts);
+    }
+
+    public CanvasPainter Painter { get; }
+
+    /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
+    public Action<CanvasPainter>? Overlay { get; set; }
+
+    public void Render(GameHost host)
+    {
+        _snapshot.Collect(host.Scene);
+        var ui = host.Ui.BuildDrawList();
+        _ui.Prepare(ui);
+        BeginTextureMode(_canvas);
+
+        // Alpha is blended separately so the canvas stays opaque where translucent things are drawn.
+        Blending.BeginPremultiplyingPaint();
+        if (_snapshot.Cameras.Count == 0)
+        {
+            ClearBackground(NoCameraColor);
+        }
+
+        foreach (var camera in _snapshot.Cameras)
+        {
+            if (camera.ClearsBackground)
+            {
+                ClearBackground(camera.Background.WithAlpha(1f).ToRaylib());
+            }
+            else
+            {
+                ClearDepthOnly();
+            }
+
+            _scene.Draw(camera, _snapshot);
+            WorldLabels.Draw(camera, _snapshot, Painter);
+        }
+
+        _ui.Draw(ui);
+        Overlay?.Invoke(Painter);
+        Painter.EndFrame();
+        EndBlendMode();
+        EndTextureMode();
+    }
+
+    /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>
+    private static void ClearDepthOnly()
+    {
+        // glClear leaves masked colour channels alone, so with every channel masked only depth clears.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Shows the canvas in the window, scaled to fit and centred.</summary>
+    internal void Present(Letterbox letterbox)
+    {
+        BeginDrawing();
+        ClearBackground(RlColor.Black);
+
+        // Copy, not blend: the canvas is the picture, its alpha must not fade it.
+        Blending.BeginCopy();
+        var source = new Rectangle(0f, 0f, ScreenInfo.CanvasWidth, -ScreenInfo.CanvasHeight);
+        var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+        DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
+        EndBlendMode();
+        EndDrawing();
+    }
+
+    /// <summary>Writes the canvas as it stands (the last frame drawn) as a PNG.</summary>
+    public void SaveCanvas(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        var image = LoadImageFromTexture(_canvas.Texture);
+        try
+        {
+            ImageFlipVertical(ref image);
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            if (!ExportImage(image, path))
+            {
+                throw new IOException($"Could not write the screenshot {path}.");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        Painter.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+        UnloadRenderTexture(_canvas);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Engine.Raylib;
+
+/// <summary>Thrown instead of opening a window when there is no display to open it on.</summary>
+public sealed class DisplayUnavailableException : Exception
+{
+    public DisplayUnavailableException(string message)
+        : base(message)
+    {
+    }
+}

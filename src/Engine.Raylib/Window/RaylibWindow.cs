@@ -1,0 +1,180 @@
+using System.Runtime.InteropServices;
+using Engine.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The game's window: opens it, plays the host one frame per displayed frame (input, the frame,
+/// present), and tells the host about focus, minimising and closing. One per process: raylib
+/// keeps a single global window.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private static bool _isOpen;
+
+    private volatile bool _signalled;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _disposed;
+
+    private RaylibWindow(WindowOptions options)
+    {
+        Options = options;
+        Renderer = new RaylibRenderer(options.AssetsFolder);
+    }
+
+    public WindowOptions Options { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Where the canvas sits in the window right now.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>Opens the window and loads what drawing needs (shaders, models, the font).</summary>
+    /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
+    public static RaylibWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        var problem = DisplayProbe.FindProblem();
+        if (problem is not null)
+        {
+            throw new DisplayUnavailableException(problem);
+        }
+
+        if (_isOpen)
+        {
+            throw new InvalidOperationException("A window is already open; raylib supports one per process.");
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        _isOpen = true;
+        try
+        {
+            SetWindowMinSize(options.MinWidth, options.MinHeight);
+
+            // Escape belongs to the game (closing windows), not to raylib.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(options.TargetFps);
+            return new RaylibWindow(options);
+        }
+        catch
+        {
+            CloseWindow();
+            _isOpen = false;
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Plays frames until the window is closed, the host asks to quit, the process is interrupted
+    /// (SIGINT, SIGTERM), or <paramref name="gameSeconds"/> of unscaled game time have passed;
+    /// then quits the host and, when asked, writes the canvas to <paramref name="screenshotPath"/>.
+    /// </summary>
+    public void Run(GameHost host, double? gameSeconds = null, string? screenshotPath = null)
+    {
+        // Ctrl+C and a polite kill end the loop like closing the window: the game hears it quit.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        var start = host.Time.UnscaledTimeAsDouble;
+        while (!_signalled && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - start < gameSeconds.Value - 1e-9))
+        {
+            if (!Step(host))
+            {
+                break;
+            }
+        }
+
+        host.Quit();
+        if (screenshotPath is not null)
+        {
+            Renderer.SaveCanvas(screenshotPath);
+        }
+    }
+
+    /// <summary>
+    /// Plays one frame: reads input, runs the host's frame with this window's renderer, shows it.
+    /// False when the window was asked to close or the host asked to quit.
+    /// </summary>
+    public bool Step(GameHost host)
+    {
+        if (WindowShouldClose())
+        {
+            return false;
+        }
+
+        NotifyLifecycle(host);
+        var letterbox = Letterbox;
+        host.Screen.Width = GetScreenWidth();
+        host.Screen.Height = GetScreenHeight();
+        FeedInput(host, letterbox);
+        host.Renderer = Renderer;
+        host.RunFrame(GetFrameTime());
+        Renderer.Present(letterbox);
+        return !host.QuitRequested;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Renderer.Dispose();
+        CloseWindow();
+        _isOpen = false;
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
+    }
+
+    private static void FeedInput(GameHost host, Letterbox letterbox)
+    {
+        var input = host.Input;
+        input.BeginFrame();
+        var mouse = GetMousePosition();
+        var inside = IsCursorOnScreen() && letterbox.Contains(mouse);
+        input.SetPointer(letterbox.ToCanvas(mouse), IsMouseButtonDown(MouseButton.Left), inside);
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddWheel(wheel);
+        }
+
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+        {
+            input.SetKey(key, IsKeyDown(raylibKey));
+        }
+    }
+
+    private void NotifyLifecycle(GameHost host)
+    {
+        var focused = IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            host.NotifyFocus(focused);
+        }
+
+        var minimised = IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            host.NotifyPause(minimised);
+        }
+    }
+}

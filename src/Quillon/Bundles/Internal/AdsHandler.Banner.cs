@@ -1,0 +1,118 @@
+using System.Collections;
+using Engine.Logging;
+using Engine.Routines;
+using Quillon.Services;
+using Quillon.Services.Ads;
+
+namespace Quillon.Bundles.Internal;
+
+public sealed partial class AdsHandler
+{
+    private Routine? bannerLoadRoutine;
+    private BannerView? bannerView;
+
+    public event Action? OnBannerLoadSucceedEvent;
+
+    public event Action? OnBannerLoadFailEvent;
+
+    public event Action? OnBannerClickEvent;
+
+    public event Action? OnBannerShownEvent;
+
+    public event Action? OnBannerCloseEvent;
+
+    public bool IsBannerLoad { get; private set; }
+
+    /// <summary>A banner was asked for before one was loaded; it shows as soon as one is.</summary>
+    public bool isWaitShowBanner { get; private set; }
+
+    public void LoadBenner()
+    {
+        if (bannerLoadRoutine is null)
+        {
+            bannerLoadRoutine = StartLoad(RequestBannerAD());
+        }
+    }
+
+    public void ShowBanner()
+    {
+        if (IsBannerLoad && bannerView is not null)
+        {
+            bannerView.Show();
+            isWaitShowBanner = false;
+            Log.Info("【bannerAD show");
+            OnBannerShownEvent?.Invoke();
+        }
+        else
+        {
+            LoadBenner();
+            isWaitShowBanner = true;
+        }
+    }
+
+    public void HideBanner()
+    {
+        bannerView?.Hide();
+        isWaitShowBanner = false;
+        IsBannerLoad = false;
+    }
+
+    private IEnumerator RequestBannerAD()
+    {
+        yield return WaitUntilReady(RequestType.Banner);
+        if (bannerView is null)
+        {
+            bannerView = BundleServices.Ads.CreateBanner(bannerId);
+            BundleServices.GameAnalytics.SubscribeImpressionRevenue(bannerView, SDK_NAME);
+            bannerView.OnBannerAdLoaded += HandleBannerAdLoaded;
+            bannerView.OnBannerAdLoadFailed += HandleFailedToReceiveAd;
+            bannerView.OnAdFullScreenContentOpened += HandleBannerAdOpened;
+            bannerView.OnAdFullScreenContentClosed += HandleBannerAdClosed;
+        }
+
+        IsBannerLoad = false;
+        bannerView.LoadAd();
+        AddRequestDelayTime(RequestType.Banner);
+        Log.Info("【RequestBannerAD");
+    }
+
+    // The routine is forgotten once the network answers, as for the other formats; a remembered
+    // finished routine would block every later banner load.
+    private void HandleBannerAdLoaded()
+    {
+        bannerLoadRoutine = null;
+        Log.Info("【HandleBannerAdLoaded event received");
+        IsBannerLoad = true;
+        if (isWaitShowBanner)
+        {
+            ShowBanner();
+        }
+
+        OnBannerLoadSucceedEvent?.Invoke();
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Banner_Loaded");
+    }
+
+    private void HandleFailedToReceiveAd(AdError error)
+    {
+        bannerLoadRoutine = null;
+        Log.Info("【HandleFailedToReceiveAd event received with message: " + error.GetMessage());
+        OnBannerLoadFailEvent?.Invoke();
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Banner_LoadFailed:" + error.GetMessage());
+        LoadBenner();
+        AddRequestFailTime(RequestType.Banner);
+    }
+
+    private void HandleBannerAdOpened()
+    {
+        Log.Info("【HandleBannerAdOpened event received");
+        OnBannerClickEvent?.Invoke();
+    }
+
+    private void HandleBannerAdClosed()
+    {
+        Log.Info("【HandleAdClosed event received");
+        IsBannerLoad = false;
+        OnBannerCloseEvent?.Invoke();
+        LoadBenner();
+    }
+}

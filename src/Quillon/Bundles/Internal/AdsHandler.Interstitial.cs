@@ -1,0 +1,117 @@
+using System.Collections;
+using Engine.Logging;
+using Engine.Routines;
+using Quillon.Services;
+using Quillon.Services.Ads;
+using Quillon.Services.Analytics;
+
+namespace Quillon.Bundles.Internal;
+
+public sealed partial class AdsHandler
+{
+    private Routine? interLoadRoutine;
+    private InterstitialAd? interstitialAd;
+
+    public event Action? OnInterLoadFailEvent;
+
+    public event Action? OnInterLoadSucceedEvent;
+
+    public event Action? OnInterShownEvent;
+
+    public event Action? OnInterSucceedShownEvent;
+
+    public event Action? OnInterFailedToShowEvent;
+
+    public event Action? OnInterCloseEvent;
+
+    public void LoadInterAD()
+    {
+        if (interLoadRoutine is null)
+        {
+            interLoadRoutine = StartLoad(RequestInterAD());
+        }
+    }
+
+    public bool IsInterstitialADReady() => interstitialAd is not null && interstitialAd.CanShowAd();
+
+    public void ShowInterstitialAD()
+    {
+        if (IsInterstitialADReady())
+        {
+            interstitialAd!.Show();
+        }
+        else
+        {
+            LoadInterAD();
+        }
+    }
+
+    private IEnumerator RequestInterAD()
+    {
+        yield return WaitUntilReady(RequestType.Inter);
+        interstitialAd?.Destroy();
+        interstitialAd = null;
+        BundleServices.Ads.LoadInterstitial(interId, OnInterLoaded);
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Request");
+        AddRequestDelayTime(RequestType.Inter);
+        Log.Info("【RequestInterAD");
+    }
+
+    private void OnInterLoaded(InterstitialAd? ad, AdError? error)
+    {
+        interLoadRoutine = null;
+        if (ad is null || error is not null)
+        {
+            HandleOnAdFailedToLoad(error ?? new AdError(AdError.NoFill));
+            return;
+        }
+
+        interstitialAd = ad;
+        BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
+        HandleOnAdLoaded();
+        ad.OnAdFullScreenContentOpened += HandleOnAdOpened;
+        ad.OnAdFullScreenContentClosed += HandleAdClosed;
+        ad.OnAdFullScreenContentFailed += HandleAdFailedToShow;
+    }
+
+    private void HandleOnAdLoaded()
+    {
+        Log.Info("【HandleOnAdLoaded event received");
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Loaded");
+        OnInterLoadSucceedEvent?.Invoke();
+        RemoveRequestFailTime(RequestType.Inter);
+    }
+
+    private void HandleOnAdFailedToLoad(AdError error)
+    {
+        Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_LoadFailed:" + error.GetMessage());
+        OnInterLoadFailEvent?.Invoke();
+        LoadInterAD();
+        AddRequestFailTime(RequestType.Inter);
+    }
+
+    private void HandleOnAdOpened()
+    {
+        Log.Info("【HandleOnAdOpened event received");
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Showed");
+        BundleServices.GameAnalytics.NewAdEvent(AdEventAction.Show, AdEventType.Interstitial, SDK_NAME, "ad_Total_Interstitial_Showed");
+        OnInterShownEvent?.Invoke();
+
+        // The network has no later "shown" signal than the opening: an ad that opened has shown.
+        OnInterSucceedShownEvent?.Invoke();
+    }
+
+    private void HandleAdClosed()
+    {
+        Log.Info("【HandleAdClosed event received");
+        OnInterCloseEvent?.Invoke();
+        LoadInterAD();
+    }
+
+    private void HandleAdFailedToShow(AdError error)
+    {
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_FailedShow:" + error.GetMessage());
+        OnInterFailedToShowEvent?.Invoke();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using Engine.Logging;
+using Engine.Routines;
+using Quillon.Services;
+using Quillon.Services.Ads;
+using Quillon.Services.Analytics;
+
+namespace Quillon.Bundles.Internal;
+
+public sealed partial class AdsHandler
+{
+    private Routine? rewardLoadRoutine;
+    private RewardedAd? rewardedAd;
+
+    public event Action? OnRVLoadSucceedEvent;
+
+    public event Action? OnRVLoadFailedEvent;
+
+    public event Action? OnRVShownEvent;
+
+    public event Action? OnRVCloseEvent;
+
+    /// <summary>The player watched the rewarded ad to the end. Raised before <see cref="OnRVCloseEvent"/>.</summary>
+    public event Action? OnRVRewardUserEvent;
+
+    public event Action? OnRVFailedToShowEvent;
+
+    public void LoadRewardAD()
+    {
+        if (rewardLoadRoutine is null)
+        {
+            rewardLoadRoutine = StartLoad(RequestRewardAD());
+        }
+    }
+
+    public bool IsRewardADReady() => rewardedAd is not null && rewardedAd.CanShowAd();
+
+    public void ShowRewardAD()
+    {
+        if (IsRewardADReady())
+        {
+            rewardedAd!.Show(HandleUserEarnedReward);
+        }
+        else
+        {
+            LoadRewardAD();
+        }
+    }
+
+    private IEnumerator RequestRewardAD()
+    {
+        yield return WaitUntilReady(RequestType.Reward);
+        rewardedAd?.Destroy();
+        rewardedAd = null;
+        BundleServices.Ads.LoadRewarded(rewardId, OnRewardLoaded);
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Request");
+        AddRequestDelayTime(RequestType.Reward);
+        Log.Info("【RequestRewardAD】");
+    }
+
+    private void OnRewardLoaded(RewardedAd? ad, AdError? error)
+    {
+        rewardLoadRoutine = null;
+        if (ad is null || error is not null)
+        {
+            HandleRewardedAdFailedToLoad(error ?? new AdError(AdError.NoFill));
+            return;
+        }
+
+        rewardedAd = ad;
+        BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
+        HandleRewardedAdLoaded();
+        ad.OnAdFullScreenContentOpened += HandleRewardedAdOpening;
+        ad.OnAdFullScreenContentClosed += HandleRewardedAdClosed;
+        ad.OnAdFullScreenContentFailed += HandleRewardedAdFailedToShow;
+    }
+
+    private void HandleRewardedAdLoaded()
+    {
+        Log.Info("【HandleRewardedAdLoaded event received");
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Loaded");
+        OnRVLoadSucceedEvent?.Invoke();
+        RemoveRequestFailTime(RequestType.Reward);
+    }
+
+    private void HandleRewardedAdFailedToLoad(AdError error)
+    {
+        Log.Info("【HandleRewardedAdFailedToLoad event received with message: " + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_LoadFailed:" + error.GetMessage());
+        OnRVLoadFailedEvent?.Invoke();
+        LoadRewardAD();
+        AddRequestFailTime(RequestType.Reward);
+    }
+
+    private void HandleRewardedAdOpening()
+    {
+        Log.Info("【HandleRewardedAdOpening event received");
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Showed");
+        BundleServices.GameAnalytics.NewAdEvent(AdEventAction.Show, AdEventType.RewardedVideo, SDK_NAME, "ad_Total_Reward_Showed");
+        OnRVShownEvent?.Invoke();
+    }
+
+    private void HandleRewardedAdClosed()
+    {
+        Log.Info("【HandleRewardedAdClosed event received");
+        OnRVCloseEvent?.Invoke();
+        LoadRewardAD();
+    }
+
+    private void HandleRewardedAdFailedToShow(AdError error)
+    {
+        Log.Info("【HandleRewardedAdFailedToShow event received with message: " + error.GetMessage());
+        OnRVFailedToShowEvent?.Invoke();
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_FailedShow:" + error.GetMessage());
+        LoadRewardAD();
+    }
+
+    private void HandleUserEarnedReward()
+    {
+        Log.Info("【HandleUserEarnedReward event received");
+        OnRVRewardUserEvent?.Invoke();
+        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Done");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Engine.Hosting;
+using Engine.Routines;
+
+namespace Quillon.Services.Ads;
+
+/// <summary>
+/// Shows ads without a window: a full-screen ad ends by itself, watched to the end, once its
+/// countdown has passed on the game clock (real time, so a paused game does not stall it).
+/// Tests and bots can end it sooner with <see cref="Finish"/> or <see cref="CloseEarly"/>.
+/// </summary>
+public sealed class HeadlessAdPresenter : IAdPresenter
+{
+    private Action<bool>? _onClosed;
+    private Action? _onBannerClicked;
+    private Routine? _countdown;
+
+    /// <summary>Whether an ad closes by itself when its countdown ends. On by default.</summary>
+    public bool AutoComplete { get; set; } = true;
+
+    public bool IsShowing => _onClosed is not null;
+
+    public AdFormat? ShowingFormat { get; private set; }
+
+    public int ShownCount { get; private set; }
+
+    public bool IsBannerVisible => _onBannerClicked is not null;
+
+    public void Show(AdFormat format, float countdownSeconds, Action<bool> onClosed)
+    {
+        if (IsShowing)
+        {
+            // The network never asks twice at once; a second ad cannot cover the first.
+            onClosed(false);
+            return;
+        }
+
+        _onClosed = onClosed;
+        ShowingFormat = format;
+        ShownCount++;
+        if (AutoComplete)
+        {
+            _countdown = GameHost.Current.Routines.Start(FinishAfter(countdownSeconds));
+        }
+    }
+
+    /// <summary>The player watched the ad to the end and closed it.</summary>
+    public void Finish() => Close(watchedToEnd: true);
+
+    /// <summary>The player closed the ad before its countdown ended.</summary>
+    public void CloseEarly() => Close(watchedToEnd: false);
+
+    public void ShowBanner(Action onClicked) => _onBannerClicked = onClicked;
+
+    public void HideBanner() => _onBannerClicked = null;
+
+    public void ClickBanner() => _onBannerClicked?.Invoke();
+
+    private IEnumerator FinishAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        _countdown = null;
+        Finish();
+    }
+
+    private void Close(bool watchedToEnd)
+    {
+        var onClosed = _onClosed;
+        if (onClosed is null)
+        {
+            return;
+        }
+
+        _onClosed = null;
+        ShowingFormat = null;
+        if (_countdown is not null)
+        {
+            GameHost.Current.Routines.Stop(_countdown);
+            _countdown = null;
+        }
+
+        onClosed(watchedToEnd);
+    }
+}

@@ -1,0 +1,64 @@
+using Brimble.Content;
+using Brimble.Tests.RefData;
+using Engine.Hosting;
+using Engine.Storage;
+using Plinth.Hosting;
+
+namespace Brimble.Tests.Core;
+
+/// <summary>A fresh game launched headless on the shipped tables, driven frame by frame.</summary>
+internal sealed class GameRun
+{
+    public const float Frame = 1f / 60f;
+
+    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true)
+    {
+        FrameworkReset.ResetAll();
+        ShippedTables.ClearAll();
+        Host = new GameHost(store);
+        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
+        Launch = LaunchScene.Build();
+        configure?.Invoke(Launch);
+        if (launch)
+        {
+            RunUntilInited();
+        }
+    }
+
+    public GameHost Host { get; }
+
+    public GameLaunch Launch { get; }
+
+    public FactoryDataMgr Worlds => FactoryDataMgr.Instance;
+
+    public FactoryInfo World => FactoryDataMgr.Instance.CurFactoryInfo;
+
+    public void RunUntilInited()
+    {
+        for (var i = 0; i < 100 && !Launch.inited; i++)
+        {
+            Host.RunFrame(Frame);
+        }
+
+        Assert.True(Launch.inited, "the launch never finished");
+    }
+
+    public void Run(int frames, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.RunFrame(dt);
+        }
+    }
+
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>The world view marks heroes that run on the track; without a view the test does it.</summary>
+    public static void MarkRunning(FactoryInfo world)
+    {
+        foreach (var hero in world.mHeros)
+        {
+            hero.mCanMerge = true;
+        }
+    }
+}

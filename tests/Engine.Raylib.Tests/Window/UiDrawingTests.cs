@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.UI;
+using Color = Engine.Rendering.Color;
+
+namespace Engine.Raylib.Tests.Window;
+
+/// <summary>The UI's draw list on the canvas: sprites, fills, clips and the text cache.</summary>
+public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [SkippableFact]
+    public void Sprites_are_painted_from_their_recipe_and_radial_fills_cover_only_their_share()
+    {
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var badge = new Sprite("badge",
+        [
+            SpriteShape.Ring(new Vector2(0.5f), 0.4f, 0.1f, Color.White),
+            SpriteShape.Circle(new Vector2(0.5f), 0.2f, Panel),
+        ]);
+        AddImage(canvas, 50, 50, 200, 200, Color.White).Sprite = badge;
+        var faded = AddImage(canvas, 300, 50, 200, 200, Color.White.WithAlpha(0.5f));
+        faded.Sprite = badge;
+        var pie = AddImage(canvas, 50, 400, 200, 200, Panel);
+        pie.FillMethod = ImageFillMethod.Radial;
+        pie.FillAmount = 0.25f;
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        AssertNear(Panel, image[150, 150]); // the disc at the centre
+        AssertNear(Color.White, image[150, 70]); // on the ring (radius 80 of 200, 20 wide)
+        AssertNear(Sky, image[60, 60]); // the corner is clear
+        AssertNear(Color.Lerp(Sky, Panel, 0.5f), image[400, 150]); // half the tint's alpha: half the disc over the sky
+        AssertNear(Panel, image[200, 450]); // the first quarter, from twelve o'clock clockwise
+        AssertNear(Sky, image[100, 550]); // the rest is left clear
+    }
+
+    [SkippableFact]
+    public void Nested_clips_keep_drawing_inside_both()
+    {
+        var window = Window;
+        var host = TinyScene();
+        window.Renderer.Overlay = painter =>
+        {
+            painter.PushClip(100, 100, 300, 300);
+            painter.PushClip(200, 200, 400, 400);
+            painter.FillRect(0, 0, 750, 1334, Panel);
+            painter.PopClip();
+            painter.PopClip();
+        };
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        AssertNear(Panel, image[300, 300]);
+        AssertNear(Sky, image[150, 150]); // inside the outer clip only
+        AssertNear(Sky, image[550, 250]); // inside the inner clip only
+    }
+
+    [SkippableFact]
+    public void Unchanged_labels_stay_encoded_and_changing_ones_do_not_pile_up()
+    {
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        AddText(canvas, 0, 0, 200, 50, "隐藏");
+        AddText(canvas, 0, 60, 200, 50, "清除");
+        var counter = AddText(canvas, 0, 120, 200, 50, "0");
+        var numbers = Enumerable.Range(0, 400).Select(n => n.ToString()).ToArray();
+
+        window.Step(host);
+        var afterFirstFrame = window.Renderer.Painter.CachedTextCount;
+        for (var n = 1; n < numbers.Length; n++)
+        {
+            counter.Value = numbers[n];
+            window.Step(host);
+        }
+
+        Assert.Equal(3, afterFirstFrame);
+        Assert.InRange(window.Renderer.Painter.CachedTextCount, 3, 200);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine.Raylib.Tests.Window;
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}
