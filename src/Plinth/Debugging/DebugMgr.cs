@@ -38,6 +38,7 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
 
     private readonly List<DebugMenu> _menus = [];
     private readonly List<DebugButton> _buttons = [];
+    private string[] _lines = [];
     private readonly Action _collapse;
     private readonly Action _expand;
     private readonly Action _hide;
@@ -105,13 +106,18 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
     /// <summary>Every information line, each source read now, one per line.</summary>
     public string InfoText()
     {
-        var lines = new string[mDebugInfoForever.Count];
-        for (var i = 0; i < lines.Length; i++)
+        var count = mDebugInfoForever.Count;
+        if (_lines.Length < count)
         {
-            lines[i] = mDebugInfoForever[i]();
+            _lines = new string[count];
         }
 
-        return string.Join("\n", lines);
+        for (var i = 0; i < count; i++)
+        {
+            _lines[i] = mDebugInfoForever[i]();
+        }
+
+        return string.Join("\n", _lines, 0, count);
     }
 
     public void Update()
