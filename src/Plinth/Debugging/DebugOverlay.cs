@@ -62,10 +62,10 @@ public sealed class DebugOverlay : Component, ILateUpdatable
         for (var i = 0; i < buttons.Count; i++)
         {
             var button = ButtonAt(i);
-            var spec = buttons[i];
-            _actions[i] = spec.Action;
-            _labels[i].Value = spec.Label;
-            Place(button.GetComponent<RectTransform>()!, spec.X, spec.Y, spec.Width, spec.Height);
+            var wanted = buttons[i];
+            _actions[i] = wanted.Action;
+            _labels[i].Value = wanted.Label;
+            Place(button.GetComponent<RectTransform>()!, wanted.X, wanted.Y, wanted.Width, wanted.Height);
             if (!button.GameObject.ActiveSelf)
             {
                 button.GameObject.SetActive(true);
