@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Content;
-using Plinth.Content;
+using Engine.UI;
+using Plinth.Windows;
 
 namespace Brimble.Content;
 
 /// <summary>
-/// Builds the first scene: the launch object with its switches. The interface root, cameras and
-/// the world view join it as they land.
+/// Builds the first scene: the game's content, the interface root and the launch object with its
+/// switches. The cameras and the world view join it as they land.
 /// </summary>
 public static class LaunchScene
 {
@@ -16,8 +17,8 @@ public static class LaunchScene
     /// <summary>Builds the scene into the active scene; the launch object starts on the next frame.</summary>
     public static GameLaunch Build()
     {
-        // The shared list names no templates yet: windows and effects add theirs as they land.
-        Resources.Catalog.RegisterAsset(ResUsed.ResPath, static () => new ResUsed());
+        GameContent.Register(Resources.Catalog);
+        BuildUiRoot();
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
@@ -31,5 +32,18 @@ public static class LaunchScene
         launch.mEnableSpin = false;
         launch.mEnableFlashTxt = false;
         return launch;
+    }
+
+    /// <summary>
+    /// The interface root with its four canvases, all in the world form (the canvas 10 units tall),
+    /// so effects measured in world units and flights from one canvas to another agree.
+    /// </summary>
+    private static void BuildUiRoot()
+    {
+        var root = UIRootTwoD.Build();
+        foreach (var canvas in new[] { root.normalCanvas, root.modalCanvas, root.tipCanvas, root.systemCanvas })
+        {
+            canvas!.RenderMode = CanvasRenderMode.World;
+        }
     }
 }

@@ -1,0 +1,49 @@
+using Brimble.Content.Sprites;
+using Brimble.Content.Ui;
+using Brimble.RefData;
+using Engine;
+using Engine.Content;
+using Plinth.Content;
+
+namespace Brimble.Content;
+
+/// <summary>
+/// Registers everything the game instantiates by path: icons, shared window decorations, every
+/// window template ("ui/Win_" + class name), and the shared resource list that names them.
+/// </summary>
+public static class GameContent
+{
+    public const string WindowPathPrefix = "ui/Win_";
+
+    public static void Register(ContentCatalog catalog)
+    {
+        GameSprites.RegisterAll();
+        SharedTemplates.Register(catalog);
+
+        // Window templates register here, one line per window.
+        catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
+    }
+
+    private static ResUsed BuildResUsed(ContentCatalog catalog)
+    {
+        var windows = new List<ITemplate>();
+        foreach (var path in catalog.PrefabPaths)
+        {
+            if (path.StartsWith(WindowPathPrefix, StringComparison.OrdinalIgnoreCase) && catalog.Load(path) is { } template)
+            {
+                windows.Add(template);
+            }
+        }
+
+        return new ResUsed
+        {
+            mUIPrefabs = [.. windows],
+            mWindowMaskPrefab = catalog.Load(SharedTemplates.MaskPath),
+            mWindowClosePrefab = catalog.Load(SharedTemplates.ClosePath),
+            mRefUpgrades = RefTableLoader.LoadUpgrades(),
+            mRefTipGifts = RefTableLoader.LoadTipGifts(),
+            mRefTipGuides = RefTableLoader.LoadTipGuides(),
+            mRefTipNews = RefTableLoader.LoadTipNews(),
+        };
+    }
+}
