@@ -1,9 +1,8 @@
+using Brimble.Content;
 using Brimble.Desktop.CommandLine;
-using Brimble.Desktop.Demo;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
-using Engine.Platform;
 using Engine.Raylib;
 using Engine.Storage;
 
@@ -66,9 +65,9 @@ public static class DesktopApp
 
     private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
     {
-        Device.SetCulture("en-US");
+        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
-        var counter = DemoScene.Build();
+        var launch = LaunchScene.Build(debug: options.Debug);
         Log.Info($"Brimble started, save {savePath}");
 
         RunSummary summary;
@@ -95,7 +94,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, savePath, counter));
+            output.WriteLine(RunReport.Write(summary, savePath, launch));
         }
 
         return ExitOk;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Engine.UI;
+using Plinth.Debugging;
 using Plinth.Windows;
 
 namespace Brimble.Content;
@@ -14,11 +15,15 @@ public static class LaunchScene
     /// <summary>The folder of the game's own resources under assets/.</summary>
     public const string ProjectShortName = "Brimble";
 
-    /// <summary>Builds the scene into the active scene; the launch object starts on the next frame.</summary>
-    public static GameLaunch Build()
+    /// <summary>
+    /// Builds the scene into the active scene; the launch object starts on the next frame.
+    /// <paramref name="debug"/> switches the developer overlay and its key commands on.
+    /// </summary>
+    public static GameLaunch Build(bool debug = true)
     {
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
+        new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
