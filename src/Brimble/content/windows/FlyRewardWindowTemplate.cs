@@ -23,7 +23,7 @@ public static class FlyRewardWindowTemplate
         window.btnClose = WindowChrome.CloseButton(card);
 
         var well = WindowChrome.Well(card.Transform, "Picture", -140f, 280f);
-        UiKit.Icon(UiKit.Stretch(well.Transform, "Burst", -30f, -30f, -30f, -30f), GameSprites.Burst);
+        UiKit.Icon(UiKit.Stretch(well.Transform, "Burst", -10f, -10f, -10f, -10f), GameSprites.Burst);
         window.imgIcon = UiKit.Icon(UiKit.Stretch(well.Transform, "imgIcon", 50f, 50f, 50f, 50f), GameSprites.Coin);
         window.heroBadge = WindowChrome.HeroBadge(card.Transform, "HeroBadge", -140f, 240f, out window.txtHeroLevel);
         window.heroModelContainer = UiKit.Centered(card.Transform, "HeroModel", 0f, -140f, 240f, 240f).Transform;

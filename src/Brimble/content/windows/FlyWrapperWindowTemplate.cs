@@ -24,13 +24,15 @@ public static class FlyWrapperWindowTemplate
         var root = UiKit.WindowRoot<FlyWrapperWindow>(static info => info.windowType = WindowType.Normal);
         var window = root.GetComponent<FlyWrapperWindow>()!;
 
-        var carrier = UiKit.Centered(root.Transform, "Carrier", 0f, 0f, 170f, 210f);
+        var carrier = UiKit.Centered(root.Transform, "Carrier", 0f, 0f, 210f, 250f);
         var view = carrier.GameObject.AddComponent<FlyRewardView>();
         view.btnTap = UiKit.Button(carrier, Color.Clear, 0f);
         UiKit.Icon(UiKit.Stretch(carrier.Transform, "Balloon"), GameSprites.Balloon);
-        var badge = UiKit.Centered(carrier.Transform, "RewardBadge", 0f, -26f, 92f, 92f);
-        UiKit.Panel(badge, Color.White, 46f, blocksPointer: false);
-        var models = UiKit.Stretch(badge.Transform, "Rewards", 10f, 10f, 10f, 10f);
+        var ring = UiKit.Centered(carrier.Transform, "RewardRing", 0f, -32f, 104f, 104f);
+        UiKit.Panel(ring, Theme.Gold, 52f, blocksPointer: false);
+        var badge = UiKit.Stretch(ring.Transform, "RewardBadge", 7f, 7f, 7f, 7f);
+        UiKit.Panel(badge, Color.White, 45f, blocksPointer: false);
+        var models = UiKit.Stretch(badge.Transform, "Rewards", 8f, 8f, 8f, 8f);
         foreach (var (type, icon) in Rewards)
         {
             UiKit.Icon(UiKit.Stretch(models.Transform, type.ToString()), icon);
@@ -39,8 +41,8 @@ public static class FlyWrapperWindowTemplate
         view.rewardModels = models.Transform;
 
         // Hover spots over the upper half of the screen, clear of the coin bar; x mirrors as it wanders.
-        view.posList = [new Vector3(190f, 330f, 0f), new Vector3(150f, 200f, 0f), new Vector3(230f, 90f, 0f), new Vector3(120f, 260f, 0f)];
-        view.spawnPos = new Vector3(520f, 420f, 0f);
+        view.posList = [new Vector3(200f, 320f, 0f), new Vector3(160f, 190f, 0f), new Vector3(220f, 80f, 0f), new Vector3(130f, 250f, 0f)];
+        view.spawnPos = new Vector3(560f, 420f, 0f);
         window.flyRewardView = view;
         return root;
     }

@@ -20,7 +20,6 @@ public static class NewWorldWindowTemplate
         var card = WindowChrome.Card(root.Transform, "BG", 560f, 560f, -40f);
 
         var well = WindowChrome.Well(card.Transform, "Lock", -270f, 170f);
-        UiKit.Panel(well, Theme.Paper, 85f, blocksPointer: false);
         UiKit.Icon(UiKit.Stretch(well.Transform, "Icon", 30f, 26f, 30f, 34f), GameSprites.Lock);
 
         window.mTextInfo = UiKit.Label(UiKit.Centered(card.Transform, "mTextInfo", 0f, -40f, 500f, 200f), NewWorldWindow.InfoText, Theme.HeadingSize, Theme.Ink);

@@ -39,7 +39,7 @@ public static class OfflineWindowTemplate
         diamondLabel.Alignment = TextAnchor.MiddleLeft;
         var cost = UiKit.Anchor(diamondLabel.Transform.Parent!, "Cost", new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-24f, 0f), new System.Numerics.Vector2(150f, 64f));
         UiKit.Panel(cost, Color.White.WithAlpha(0.25f), 32f, blocksPointer: false);
-        window.txtDiamondCost = UiKit.Label(cost, "50", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        window.txtDiamondCost = UiKit.Label(UiKit.Stretch(cost.Transform, "txtDiamondCost"), "50", Theme.BodySize, Color.White, effect: TextEffect.Outline);
         window.txtDiamondCost.Bold = true;
         window.txtDiamondCost.EffectColor = WindowChrome.Blue.Scaled(0.6f);
         return root;

@@ -32,7 +32,7 @@ internal static class WindowChrome
         UiKit.Panel(edge, RibbonEdge, 30f, blocksPointer: false);
         var ribbon = UiKit.Stretch(edge.Transform, name, 0f, 0f, 0f, 8f);
         UiKit.Panel(ribbon, RibbonColor, 30f, blocksPointer: false);
-        var text = UiKit.Label(ribbon, title, Theme.HeadingSize, Color.White, effect: TextEffect.Outline);
+        var text = UiKit.Label(UiKit.Stretch(ribbon.Transform, "Text"), title, Theme.HeadingSize, Color.White, effect: TextEffect.Outline);
         text.Bold = true;
         text.EffectColor = RibbonEdge;
         return text;
@@ -81,11 +81,11 @@ internal static class WindowChrome
     public static Engine.GameObject HeroBadge(Engine.Transform parent, string name, float y, float size, out Text level)
     {
         var badge = UiKit.Centered(parent, name, 0f, y, size, size);
-        UiKit.Icon(UiKit.Stretch(badge.Transform, "Burst", -40f, -40f, -40f, -40f), GameSprites.Burst);
+        UiKit.Icon(UiKit.Stretch(badge.Transform, "Burst", -16f, -16f, -16f, -16f), GameSprites.Burst);
         UiKit.Icon(UiKit.Stretch(badge.Transform, "Face", 20f, 20f, 20f, 20f), GameSprites.Hero);
         var tag = UiKit.Anchor(badge.Transform, "Tag", UiKit.BottomCenter, new System.Numerics.Vector2(0f, 24f), new System.Numerics.Vector2(150f, 56f));
         UiKit.Panel(tag, Theme.Positive, 28f, blocksPointer: false);
-        level = UiKit.Label(tag, "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        level = UiKit.Label(UiKit.Stretch(tag.Transform, "Text"), "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
         level.Bold = true;
         level.EffectColor = Theme.Positive.Scaled(0.6f);
         return badge.GameObject;

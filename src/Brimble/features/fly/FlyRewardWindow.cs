@@ -166,7 +166,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         imgIcon.GameObject.SetActive(false);
         var level = FactoryMgr.Instance.CurMaxHeroLevel;
         heroBadge.SetActive(true);
-        txtHeroLevel.Value = level.ToString(CultureInfo.InvariantCulture);
+        txtHeroLevel.Value = "Lv " + level.ToString(CultureInfo.InvariantCulture);
         if (level == 0)
         {
             return;
