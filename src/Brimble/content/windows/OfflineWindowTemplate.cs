@@ -10,6 +10,9 @@ namespace Brimble.Content.Windows;
 /// <summary>"Welcome back": the coins of the time away and the two ways to multiply them.</summary>
 public static class OfflineWindowTemplate
 {
+    private const float FullHeight = 780f;
+    private const float DiamondRowHeight = 112f;
+
     public static GameObject Build()
     {
         var root = UiKit.WindowRoot<OfflineWindow>(static info =>
@@ -19,23 +22,28 @@ public static class OfflineWindowTemplate
             info.openAnimType = OpenAnimType.Scale;
         });
         var window = root.GetComponent<OfflineWindow>()!;
-        var card = WindowChrome.Card(root.Transform, "BG", 620f, 760f, 10f);
+        var card = WindowChrome.Card(root.Transform, "BG", 620f, FullHeight, 10f);
         WindowChrome.Ribbon(card, "Title", "Welcome Back!");
         window.btnClose = WindowChrome.CloseButton(card);
 
-        var clock = WindowChrome.Well(card.Transform, "Clock", -190f, 170f);
-        UiKit.Icon(UiKit.Stretch(clock.Transform, "Icon", 24f, 24f, 24f, 24f), GameSprites.Clock);
-        UiKit.Label(UiKit.Centered(card.Transform, "Hint", 0f, -60f, 540f, 50f), "Your heroes kept working!", Theme.BodySize, Theme.InkSoft);
+        window.mBG = card;
+        window.mBGHeights = new System.Numerics.Vector2(FullHeight, FullHeight - DiamondRowHeight);
 
-        var amount = UiKit.Centered(card.Transform, "Amount", 0f, 30f, 460f, 110f);
+        // Everything hangs from the card's top, so the card can drop the diamond row from its bottom.
+        var clock = Top(card, "Clock", 110f, 170f, 170f);
+        UiKit.Panel(clock, WindowChrome.WellColor, 85f, blocksPointer: false);
+        UiKit.Icon(UiKit.Stretch(clock.Transform, "Icon", 24f, 24f, 24f, 24f), GameSprites.Clock);
+        UiKit.Label(Top(card, "Hint", 295f, 540f, 50f), "Your heroes kept working!", Theme.BodySize, Theme.InkSoft);
+
+        var amount = Top(card, "Amount", 360f, 460f, 110f);
         UiKit.Panel(amount, WindowChrome.WellColor, 55f, blocksPointer: false);
         UiKit.Icon(UiKit.Anchor(amount.Transform, "Coin", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(18f, 0f), new System.Numerics.Vector2(84f, 84f)), GameSprites.Coin);
         window.txtAmount = UiKit.Label(UiKit.Stretch(amount.Transform, "txtAmount", 110f, 0f, 30f, 0f), "0", Theme.TitleSize, Theme.Ink);
         window.txtAmount.Bold = true;
 
-        window.btnAD = WindowChrome.BigButton(card.Transform, "btnAD", 0f, 175f, 480f, 116f, Theme.Positive, "Collect ×2", GameSprites.AdBadge, out _);
+        window.btnAD = WindowChrome.BigButton(Top(card, "AdRow", 505f, 480f, 116f).Transform, "btnAD", 0f, 0f, 480f, 116f, Theme.Positive, "Collect ×2", GameSprites.AdBadge, out _);
 
-        window.btnDiamond = WindowChrome.BigButton(card.Transform, "btnDiamond", 0f, 305f, 480f, 104f, WindowChrome.Blue, "×3", GameSprites.Diamond, out var diamondLabel);
+        window.btnDiamond = WindowChrome.BigButton(Top(card, "DiamondRow", 640f, 480f, 104f).Transform, "btnDiamond", 0f, 0f, 480f, 104f, WindowChrome.Blue, "×3", GameSprites.Diamond, out var diamondLabel);
         diamondLabel.Alignment = TextAnchor.MiddleLeft;
         var cost = UiKit.Anchor(diamondLabel.Transform.Parent!, "Cost", new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-24f, 0f), new System.Numerics.Vector2(150f, 64f));
         UiKit.Panel(cost, Color.White.WithAlpha(0.25f), 32f, blocksPointer: false);
@@ -44,4 +52,7 @@ public static class OfflineWindowTemplate
         window.txtDiamondCost.EffectColor = WindowChrome.Blue.Scaled(0.6f);
         return root;
     }
+
+    private static RectTransform Top(RectTransform card, string name, float y, float width, float height) =>
+        UiKit.Anchor(card.Transform, name, UiKit.TopCenter, new System.Numerics.Vector2(0f, y), new System.Numerics.Vector2(width, height));
 }

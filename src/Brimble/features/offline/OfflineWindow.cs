@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
@@ -17,6 +18,10 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
     public KvButton btnAD = null!;
     public KvButton btnDiamond = null!;
     public Text txtDiamondCost = null!;
+    public RectTransform? mBG;
+
+    /// <summary>The card's height with the diamond offer (X) and without it (Y).</summary>
+    public Vector2 mBGHeights;
     public int diamondCost = 50;
     public double reward;
 
@@ -59,7 +64,12 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
         btnClose.onClick.AddListener(_onClose);
         btnAD.onClick.AddListener(_onAd);
         btnDiamond.onClick.AddListener(_onDiamond);
-        btnDiamond.GameObject.SetActive(DataMgr.Instance.mEnableDiamond);
+        var diamonds = DataMgr.Instance.mEnableDiamond;
+        btnDiamond.GameObject.SetActive(diamonds);
+        if (mBG is not null)
+        {
+            mBG.SizeDelta = new Vector2(mBG.SizeDelta.X, diamonds ? mBGHeights.X : mBGHeights.Y);
+        }
     }
 
     public override void ClearMsg()
