@@ -1,6 +1,6 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
-using Brimble.Content.Windows;
+using Brimble.Content.Ui.Windows;
 using Brimble.RefData;
 using Engine;
 using Engine.Content;

@@ -1,10 +1,9 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Widgets;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>The parts the reward and progress windows share: the card, its ribbon, the close button, the big buttons.</summary>
 internal static class WindowChrome

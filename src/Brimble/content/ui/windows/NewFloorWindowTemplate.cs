@@ -1,9 +1,8 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>"New hero!": the newly reached level, celebrated, and one button to carry on.</summary>
 public static class NewFloorWindowTemplate

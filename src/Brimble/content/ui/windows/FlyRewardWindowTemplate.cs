@@ -1,10 +1,9 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>The carrier's reward: its picture, what it does, and the ad button that grants it.</summary>
 public static class FlyRewardWindowTemplate

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.Rendering;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>The layer the bonus carrier flies in: a balloon with its reward on the envelope.</summary>
 public static class FlyWrapperWindowTemplate

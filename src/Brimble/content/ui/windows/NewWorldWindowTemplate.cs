@@ -1,11 +1,10 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>
 /// The sign in front of a locked world: what it takes and the unlock button. It sits in the

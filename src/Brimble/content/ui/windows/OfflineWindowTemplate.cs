@@ -1,11 +1,10 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>"Welcome back": the coins of the time away and the two ways to multiply them.</summary>
 public static class OfflineWindowTemplate

@@ -1,9 +1,8 @@
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui;
 using Engine;
 using Plinth.Windows;
 
-namespace Brimble.Content.Windows;
+namespace Brimble.Content.Ui.Windows;
 
 /// <summary>The prestige offer: the stage now, the next stage's picture and profit, and the ad button.</summary>
 public static class ResetFloorWindowTemplate
