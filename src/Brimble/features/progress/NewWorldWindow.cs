@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
@@ -16,6 +17,11 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
     public KvButton mBtnEnter = null!;
     public Text mTextCost = null!;
 
+    // The enter button's face and its colours, ready and locked; from the template.
+    public Image? mBtnEnterFace;
+    public Color mEnterReadyColor = Color.White;
+    public Color mEnterLockedColor = Color.White;
+
     private readonly Action _onEnter;
 
     public NewWorldWindow() => _onEnter = OnEnterClick;
@@ -30,6 +36,9 @@ public sealed class NewWorldWindow : BaseWindowWrapper<NewWorldWindow>
         OpenWindow();
         window.mTextInfo.Value = InfoText;
         window.mBtnEnter.Interactable = canUnlock;
+        var color = canUnlock ? window.mEnterReadyColor : window.mEnterLockedColor;
+        Util.SetColor(window.mBtnEnterFace, color);
+        Util.SetColor(window.mBtnEnter.GameObject.GetComponent<Image>(), color.Scaled(0.8f));
         window.mTextCost.Value = Util.ShortStr(unlockCost, false);
     }
 

@@ -27,7 +27,10 @@ public static class NewWorldWindowTemplate
         window.mBtnEnter = WindowChrome.BigButton(card.Transform, "mBtnEnter", 0f, 170f, 420f, 124f, Theme.Accent, "UNLOCK", null, out var label);
         label.Alignment = TextAnchor.UpperCenter;
         label.FontSize = Theme.BodySize;
-        var cost = UiKit.Anchor(label.Transform.Parent!, "Cost", UiKit.BottomCenter, new System.Numerics.Vector2(0f, -10f), new System.Numerics.Vector2(300f, 64f));
+        window.mBtnEnterFace = label.Transform.Parent!.GameObject.GetComponent<Image>();
+        window.mEnterReadyColor = Theme.Accent;
+        window.mEnterLockedColor = Theme.Disabled;
+        var cost = UiKit.Anchor(label.Transform.Parent!, "Cost", UiKit.BottomCenter, new System.Numerics.Vector2(-10f, -10f), new System.Numerics.Vector2(200f, 64f));
         UiKit.Icon(UiKit.Anchor(cost.Transform, "Coin", new System.Numerics.Vector2(0f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(56f, 56f)), GameSprites.Coin);
         window.mTextCost = UiKit.Label(UiKit.Stretch(cost.Transform, "mTextCost", 64f, 0f, 0f, 0f), "0", Theme.HeadingSize, Color.White, TextAnchor.MiddleLeft, TextEffect.Outline);
         window.mTextCost.Bold = true;
