@@ -33,6 +33,21 @@ public sealed class ProgressWindowTests
         Assert.Equal(0, fake.Interstitials);
     }
 
+    [Fact]
+    public void Closing_the_new_hero_window_with_the_back_key_also_returns_the_model()
+    {
+        new GameRun();
+        RegisterModels();
+        var window = NewFloorWindow.Instance!;
+        window.OpenWindow(ModelA, showAD: true);
+
+        Plinth.Windows.WindowMgr.Instance.CloseWindow<NewFloorWindow>();
+
+        Assert.Null(window.mModel);
+        Assert.Empty(ActiveModels(window));
+        Assert.False(Engine.Tweening.Tweens.IsTweening(window.mModelContainer));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -111,7 +111,6 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
                 break;
         }
 
-        ReleaseHero();
         CloseWindow();
         FlyMgr.Instance.CloseFlyBtn(type);
     }
@@ -203,9 +202,11 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         DataMgr.Instance.ShowRewardAD("fly_" + curRewardType, _successAD);
     }
 
+    /// <summary>However the window closes, a shown hero goes back to the pool.</summary>
+    public override void OnPreClose() => ReleaseHero();
+
     private void OnCloseClick()
     {
-        ReleaseHero();
         CloseWindow();
         FlyMgr.Instance.OpenFlyBtn(curRewardType);
     }

@@ -89,12 +89,6 @@ public sealed class OfflineWindow : BaseWindowWrapper<OfflineWindow>
 
     private void OnAdWatched()
     {
-        // The ad may finish after the window was closed some other way: pay only an open offer.
-        if (!hasOpen)
-        {
-            return;
-        }
-
         Collect(2);
         CloseWindow();
     }

@@ -64,9 +64,14 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>, INewHero
             DataMgr.Instance.ShowIntertitialAd();
         }
 
+        CloseWindow();
+    }
+
+    /// <summary>However the window closes (OK or the back key), the turning stops and the model goes back.</summary>
+    public override void OnPreClose()
+    {
         mModelContainer.DoKill();
         ReleaseModel();
-        CloseWindow();
     }
 
     public override void InitMsg() => btnOK.onClick.AddListener(_onOK);
