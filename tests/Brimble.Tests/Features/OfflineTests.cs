@@ -48,6 +48,19 @@ public sealed class OfflineTests
     }
 
     [Fact]
+    public void Losing_focus_while_loading_saves_but_records_no_pause()
+    {
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        var game = new GameRun(store, static _ => WallClock.LocalNow = static () => LeftAt, launch: false);
+        game.Run(1);
+
+        game.Launch.OnApplicationFocus(false);
+        game.RunUntilInited();
+
+        Assert.Equal(0, OfflineMgr.Instance.mKeyLastTimes.Val);
+    }
+
+    [Fact]
     public void A_first_launch_grants_nothing()
     {
         var game = new GameRun(configure: static _ => WallClock.LocalNow = static () => LeftAt);
