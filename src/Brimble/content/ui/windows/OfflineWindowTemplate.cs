@@ -42,11 +42,17 @@ public static class OfflineWindowTemplate
 
         window.btnAD = WindowChrome.BigButton(Top(card, "AdRow", 505f, 480f, 116f).Transform, "btnAD", 0f, 0f, 480f, 116f, Theme.Positive, "Collect ×2", GameSprites.AdBadge, out _);
 
-        window.btnDiamond = WindowChrome.BigButton(Top(card, "DiamondRow", 640f, 480f, 104f).Transform, "btnDiamond", 0f, 0f, 480f, 104f, WindowChrome.Blue, "×3", GameSprites.Diamond, out var diamondLabel);
+        window.btnDiamond = WindowChrome.BigButton(Top(card, "DiamondRow", 640f, 480f, 104f).Transform, "btnDiamond", 0f, 0f, 480f, 104f, WindowChrome.Blue, "Collect ×3", null, out var diamondLabel);
+
+        // The label keeps left of the price tag on the button's right.
         diamondLabel.Alignment = TextAnchor.MiddleLeft;
-        var cost = UiKit.Anchor(diamondLabel.Transform.Parent!, "Cost", new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-24f, 0f), new System.Numerics.Vector2(150f, 64f));
-        UiKit.Panel(cost, Color.White.WithAlpha(0.25f), 32f, blocksPointer: false);
-        window.txtDiamondCost = UiKit.Label(UiKit.Stretch(cost.Transform, "txtDiamondCost"), "50", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        var labelRect = diamondLabel.GameObject.GetComponent<RectTransform>()!;
+        labelRect.SizeDelta = new System.Numerics.Vector2(-210f, labelRect.SizeDelta.Y);
+        labelRect.AnchoredPosition = new System.Numerics.Vector2(-65f, labelRect.AnchoredPosition.Y);
+        var cost = UiKit.Anchor(diamondLabel.Transform.Parent!, "Cost", new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(-20f, 0f), new System.Numerics.Vector2(150f, 68f));
+        UiKit.Panel(cost, Color.White.WithAlpha(0.25f), 34f, blocksPointer: false);
+        UiKit.Icon(UiKit.Anchor(cost.Transform, "Diamond", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(10f, 0f), new System.Numerics.Vector2(52f, 52f)), GameSprites.Diamond);
+        window.txtDiamondCost = UiKit.Label(UiKit.Stretch(cost.Transform, "txtDiamondCost", 62f, 0f, 12f, 0f), "50", Theme.HeadingSize, Color.White, effect: TextEffect.Outline);
         window.txtDiamondCost.Bold = true;
         window.txtDiamondCost.EffectColor = WindowChrome.Blue.Scaled(0.6f);
         return root;
