@@ -41,7 +41,7 @@ internal static class Track
     public const float IslandNearZ = -3.6f;
     public const float IslandFarZ = 7.6f;
 
-    public static readonly Vector3 MergePoint = new(3.4f, 3.6f, 3.2f);
+    public static readonly Vector3 MergePoint = new(2.8f, 2.6f, 3.2f);
 
     /// <summary>Where the camera looks: the middle of the whole picture.</summary>
     public static readonly Vector3 CameraTarget = new(-0.4f, 0f, 2.0f);
