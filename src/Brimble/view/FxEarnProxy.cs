@@ -17,7 +17,7 @@ public sealed class FxEarnProxy : Component, IUpdatable
     public const float Lifetime = 2f;
 
     /// <summary>Letter height, in world units, at scale 1; the world view scales the text.</summary>
-    public const float LetterHeight = 3.8f;
+    public const float LetterHeight = 4.6f;
 
     /// <summary>How far the text climbs over its life, in world units.</summary>
     public const float Rise = 1.4f;
