@@ -1,6 +1,7 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
 using Brimble.Content.Ui.Windows;
+using Brimble.Content.World;
 using Brimble.RefData;
 using Engine;
 using Engine.Content;
@@ -21,6 +22,8 @@ public static class GameContent
         GameSprites.RegisterAll();
         SharedTemplates.Register(catalog);
 
+        ParticleTemplates.Register(catalog, LaunchScene.ProjectShortName);
+
         // Window templates register here, one line per window.
         catalog.Register(WindowPathPrefix + nameof(OfflineWindow), OfflineWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlyWrapperWindow), FlyWrapperWindowTemplate.Build);
@@ -28,6 +31,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(NewFloorWindow), NewFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(NewWorldWindow), NewWorldWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 
@@ -47,6 +51,8 @@ public static class GameContent
             mUIPrefabs = [.. windows],
             mWindowMaskPrefab = catalog.Load(SharedTemplates.MaskPath),
             mWindowClosePrefab = catalog.Load(SharedTemplates.ClosePath),
+            mCoinFlyTxt = catalog.Load(ParticleTemplates.EarnTextPath(LaunchScene.ProjectShortName)),
+            mFxFly = catalog.Load(ParticleTemplates.CoinPath(LaunchScene.ProjectShortName)),
             mRefUpgrades = RefTableLoader.LoadUpgrades(),
             mRefTipGifts = RefTableLoader.LoadTipGifts(),
             mRefTipGuides = RefTableLoader.LoadTipGuides(),

@@ -146,11 +146,11 @@ public class StatusTests
         var game = new GameRun();
         var data = DataMgr.Instance;
 
-        // The count includes the windows that stay open all game (the fly carrier's layer).
-        var open = Plinth.Windows.WindowMgr.Instance.openList;
-        for (var i = open.Count; i < openWindows; i++)
+        // The launch keeps some windows open (the floating notice, the fly carrier layer); they count too.
+        var openList = Plinth.Windows.WindowMgr.Instance.openList;
+        for (var i = openList.Count; i < openWindows; i++)
         {
-            open.Add("Window" + i);
+            openList.Add("Window" + i);
         }
 
         for (var i = 0; i < 300; i++)

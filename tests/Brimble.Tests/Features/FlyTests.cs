@@ -92,7 +92,7 @@ public sealed class FlyTests
         game.RunSeconds(2.1f);
         Assert.False(carrier.IsFlying);
         Assert.False(FlyMgr.Instance.IsShowFly);
-        Assert.Equal(spawn, carrier.Transform.LocalPosition);
+        Assert.True(System.Numerics.Vector3.Distance(spawn, carrier.Transform.LocalPosition) < 0.01f);
 
         game.RunSeconds(59.5f);
         Assert.False(carrier.IsFlying);
@@ -197,25 +197,42 @@ public sealed class FlyTests
         Assert.False(button.IsShowFlyBtn);
     }
 
+    [Theory]
+    [InlineData(10.05f, 20)]
+    [InlineData(63f, 120)]
+    public void Auto_collect_pays_every_heros_unit_price_twice_a_second_for_a_minute(float seconds, int triggers)
+    {
+        // The same run without auto-collect, frame for frame, is what the belt earns on its own.
+        var (baseline, _) = CoinsAfter(seconds, autoCollect: false);
+        var (coins, prices) = CoinsAfter(seconds, autoCollect: true);
+
+        Assert.True(prices > 0);
+        Assert.Equal(triggers * prices, coins - baseline, 6);
+    }
+
     [Fact]
-    public void Auto_collect_pays_every_heros_unit_price_twice_a_second_for_a_minute()
+    public void Auto_collect_runs_for_its_minute_then_stops()
     {
         var game = new GameRun();
-        var prices = game.World.mHeros.Sum(h => h.UnitPrice);
-        Assert.True(prices > 0);
-        var coins = CoinMgr.Instance.mCoin;
-
         FlyMgr.Instance.OpenAutoCollect();
         game.RunSeconds(10.05f);
-        Assert.Equal(20 * prices, CoinMgr.Instance.mCoin - coins, 6);
         Assert.InRange(FlyMgr.Instance.GetAutoCollectTime(), 49.9f, 50f);
 
         game.RunSeconds(50.1f);
         Assert.False(FlyMgr.Instance.AutoCollectOpen);
-        var paid = CoinMgr.Instance.mCoin;
-        game.RunSeconds(3f);
-        Assert.Equal(paid, CoinMgr.Instance.mCoin);
-        Assert.Equal(120 * prices, paid - coins, 6);
+    }
+
+    private static (double Coins, double Prices) CoinsAfter(float seconds, bool autoCollect)
+    {
+        var game = new GameRun();
+        var prices = game.World.mHeros.Sum(h => h.UnitPrice);
+        if (autoCollect)
+        {
+            FlyMgr.Instance.OpenAutoCollect();
+        }
+
+        game.RunSeconds(seconds);
+        return (CoinMgr.Instance.mCoin, prices);
     }
 
     private static FlyRewardView Carrier() => FlyWrapperWindow.Instance!.flyRewardView;

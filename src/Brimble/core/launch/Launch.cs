@@ -143,7 +143,12 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             FlyMgr.Instance.LogicUpdate();
         }
 
-        // The ad trigger and the floating texts update here, in that order, each behind its switch, as they land.
+        // The ad trigger updates here, behind mEnableMoreAd, once it exists.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Instance.LogicUpdate();
+        }
+
         CoinMgr.Instance.LogicUpdate();
         CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
@@ -230,7 +235,10 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         // The ad trigger comes here, behind mEnableMoreAd, once it exists.
         CoinMgr.Create();
-
-        // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Create();
+            FlashTxtWindow.OpenWindow();
+        }
     }
 }
