@@ -106,6 +106,24 @@ public sealed class ProgressWindowTests
     }
 
     [Fact]
+    public void The_view_puts_the_new_world_window_in_front_of_a_locked_world_only()
+    {
+        var game = new GameRun();
+        game.Run(2);
+        Assert.False(NewWorldWindow.Instance!.hasOpen);
+
+        game.Worlds.NextFactor(true);
+        game.Run(2);
+        Assert.True(NewWorldWindow.Instance.hasOpen);
+        Assert.Equal("16M", NewWorldWindow.Instance.mTextCost.Value);
+        Assert.False(NewWorldWindow.Instance.mBtnEnter.Interactable);
+
+        game.Worlds.NextFactor(false);
+        game.Run(2);
+        Assert.False(NewWorldWindow.Instance.hasOpen);
+    }
+
+    [Fact]
     public void The_prestige_window_shows_the_next_stage_and_its_ad_asks_for_the_step()
     {
         new GameRun();
