@@ -21,6 +21,7 @@ public static class GameContent
         SharedTemplates.Register(catalog);
 
         // Window templates register here, one line per window.
+        catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

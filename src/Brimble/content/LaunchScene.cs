@@ -1,24 +1,42 @@
+using Brimble.Features.Ads;
 using Engine;
 using Engine.Content;
 using Engine.UI;
 using Plinth.Windows;
+using Quillon;
+using Quillon.Bundles.Internal;
+using Quillon.Services;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
 
 namespace Brimble.Content;
 
 /// <summary>
-/// Builds the first scene: the game's content, the interface root and the launch object with its
-/// switches. The cameras and the world view join it as they land.
+/// Builds the first scene: the game's content, the interface root, the ads and analytics bundle
+/// at the root, and the launch object with its switches. The cameras and the world view join it
+/// as they land.
 /// </summary>
 public static class LaunchScene
 {
     /// <summary>The folder of the game's own resources under assets/.</summary>
     public const string ProjectShortName = "Brimble";
 
-    /// <summary>Builds the scene into the active scene; the launch object starts on the next frame.</summary>
-    public static GameLaunch Build()
+    /// <summary>
+    /// Builds the scene into the active scene; the launch object starts on the next frame.
+    /// <paramref name="events"/> receives every analytics event (the save's events table on the
+    /// desktop) and <paramref name="presenter"/> puts ads on screen; either left out keeps what is
+    /// installed (after <see cref="BundleRuntime.Reset"/>: in memory, headless).
+    /// </summary>
+    public static GameLaunch Build(IEventRecorder? events = null, IAdPresenter? presenter = null)
     {
+        if (events is not null || presenter is not null)
+        {
+            BundleServices.Install(events ?? BundleServices.Recorder, presenter ?? BundleServices.Presenter);
+        }
+
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
+        BuildBundle();
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
@@ -32,6 +50,23 @@ public static class LaunchScene
         launch.mEnableSpin = false;
         launch.mEnableFlashTxt = false;
         return launch;
+    }
+
+    /// <summary>
+    /// The bundle object at the root of the scene; it starts analytics and ads as it wakes, before
+    /// the launch, so the ad handler is there when the ad trigger subscribes to it.
+    /// </summary>
+    private static void BuildBundle()
+    {
+        using (Scene.Active.BeginConstruction())
+        {
+            var bundle = new GameObject("QnSDKBundle").AddComponent<QnSDKBundleBehaviour>();
+            bundle.QnLogLevel = QnLogLevel.DEBUG;
+        }
+
+        var services = GameServices.Instance;
+        services.Ads = new BundleAdService();
+        services.Analytics = new BundleDesignEvents();
     }
 
     /// <summary>

@@ -132,8 +132,13 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips, fly rewards, the ad trigger and the floating texts update here, in that order,
-        // each behind its switch, as they land.
+        // Tips and fly rewards update here, in that order, each behind its switch, as they land.
+        if (mEnableMoreAd)
+        {
+            AdTriggerMgr.Instance.LogicUpdate();
+        }
+
+        // The floating texts update here, behind their switch, once they exist.
         CoinMgr.Instance.LogicUpdate();
         CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
@@ -195,11 +200,23 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         }
     }
 
-    private static void CreateLogicSingletons()
+    private void CreateLogicSingletons()
     {
-        // The no-ads state, upgrades, tips, missions, achievements, shop, spin, rating, offline
-        // earnings, fly rewards (with their window) and the ad trigger come first, in that order,
-        // each behind its switch (no-ads always), as they land.
+        NoAdMgr.Create();
+
+        // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
+        // behind its switch, as they land.
+        if (mEnableRate)
+        {
+            RateMgr.Create();
+        }
+
+        // Offline earnings and fly rewards (with their window) come here, each behind its switch, as they land.
+        if (mEnableMoreAd)
+        {
+            AdTriggerMgr.Create();
+        }
+
         CoinMgr.Create();
 
         // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.
