@@ -17,9 +17,12 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Equal(180, first.GetProperty("frames").GetInt32());
         Assert.Equal(3.0, first.GetProperty("gameSeconds").GetDouble(), 3);
         Assert.Equal(40, second.GetProperty("frames").GetInt32());
-        Assert.Equal(1, first.GetProperty("demo").GetProperty("launches").GetInt32());
-        Assert.Equal(2, second.GetProperty("demo").GetProperty("launches").GetInt32());
-        Assert.Equal(5, second.GetProperty("demo").GetProperty("seconds").GetInt32());
+        Assert.Equal(1, first.GetProperty("currentWorld").GetInt32());
+
+        // Play time is counted in whole seconds once the launch is done, and the second run goes on from the first.
+        var firstPlayed = first.GetProperty("playSeconds").GetDouble();
+        Assert.InRange(firstPlayed, 1, 3);
+        Assert.InRange(second.GetProperty("playSeconds").GetDouble() - firstPlayed, 1, 2);
         Assert.True(File.Exists(Path.Combine(_folder, "nested", SaveLocation.LogFileName)));
     }
 

@@ -1,11 +1,13 @@
+using Brimble.Content;
 using Brimble.Desktop.CommandLine;
-using Brimble.Desktop.Demo;
+using Brimble.Features.Ads;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
-using Engine.Platform;
 using Engine.Raylib;
 using Engine.Storage;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
 
 namespace Brimble.Desktop.Running;
 
@@ -66,9 +68,13 @@ public static class DesktopApp
 
     private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
     {
-        Device.SetCulture("en-US");
+        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
-        var counter = DemoScene.Build();
+
+        // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
+        using var events = new SqliteEventRecorder(savePath);
+        IAdPresenter presenter = options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter();
+        var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
         RunSummary summary;
@@ -95,7 +101,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, savePath, counter));
+            output.WriteLine(RunReport.Write(summary, savePath, launch));
         }
 
         return ExitOk;

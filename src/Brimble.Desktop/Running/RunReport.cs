@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brimble.Desktop.Demo;
 using Engine.Hosting;
 
 namespace Brimble.Desktop.Running;
@@ -7,7 +6,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>The JSON summary printed at exit with --report: one object on one line.</summary>
 public static class RunReport
 {
-    public static string Write(RunSummary summary, string savePath, DemoCounter counter)
+    public static string Write(RunSummary summary, string savePath, GameLaunch launch)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -17,13 +16,23 @@ public static class RunReport
             json.WriteNumber("gameSeconds", Math.Round(summary.GameSeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(summary.WallSeconds, 3));
             json.WriteString("save", savePath);
-            json.WriteStartObject("demo");
-            json.WriteNumber("launches", counter.Launches);
-            json.WriteNumber("seconds", counter.Seconds);
-            json.WriteEndObject();
+            if (launch.inited)
+            {
+                WriteGame(json);
+            }
             json.WriteEndObject();
         }
 
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The game's state; only once the launch has built it.</summary>
+    private static void WriteGame(Utf8JsonWriter json)
+    {
+        var data = DataMgr.Instance;
+        json.WriteNumber("playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
+        var worlds = FactoryDataMgr.Instance;
+        json.WriteNumber("currentWorld", worlds.CurFacID);
+        json.WriteNumber("coins", worlds.mCoinBean.mCoin);
     }
 }

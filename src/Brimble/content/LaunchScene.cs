@@ -2,6 +2,7 @@ using Brimble.Features.Ads;
 using Engine;
 using Engine.Content;
 using Engine.UI;
+using Plinth.Debugging;
 using Plinth.Windows;
 using Quillon;
 using Quillon.Bundles.Internal;
@@ -23,11 +24,12 @@ public static class LaunchScene
 
     /// <summary>
     /// Builds the scene into the active scene; the launch object starts on the next frame.
+    /// <paramref name="debug"/> switches the developer overlay and its key commands on.
     /// <paramref name="events"/> receives every analytics event (the save's events table on the
     /// desktop) and <paramref name="presenter"/> puts ads on screen; either left out keeps what is
     /// installed (after <see cref="BundleRuntime.Reset"/>: in memory, headless).
     /// </summary>
-    public static GameLaunch Build(IEventRecorder? events = null, IAdPresenter? presenter = null)
+    public static GameLaunch Build(bool debug = true, IEventRecorder? events = null, IAdPresenter? presenter = null)
     {
         if (events is not null || presenter is not null)
         {
@@ -37,6 +39,7 @@ public static class LaunchScene
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
         BuildBundle();
+        new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;

@@ -33,6 +33,9 @@ public sealed class Routine
 
     internal RoutineWait Wait { get; set; }
 
+    /// <summary>The frame in which the routine last ran a step; it runs at most one step per routine pass.</summary>
+    internal int LastStepFrame { get; set; } = -1;
+
     internal IEnumerator Current => _stack.Peek();
 
     internal void Push(IEnumerator child) => _stack.Push(child);

@@ -101,7 +101,8 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (IsDue(routine.Wait))
+            // One that started or ran this frame (say, from an update) waits for the next.
+            if (routine.LastStepFrame != _clock.FrameCount && IsDue(routine.Wait))
             {
                 Step(routine);
             }
@@ -143,6 +144,7 @@ public sealed class RoutineRunner
 
     private void Step(Routine routine)
     {
+        routine.LastStepFrame = _clock.FrameCount;
         while (routine.IsRunning)
         {
             bool moved;

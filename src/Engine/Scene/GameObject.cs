@@ -124,7 +124,7 @@ public sealed class GameObject : ITemplate
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy))
         {
             return null;
         }
@@ -150,7 +150,7 @@ public sealed class GameObject : ITemplate
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy)
+        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy))
         {
             return;
         }

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
 
@@ -23,6 +25,40 @@ public sealed class MockAdsUI : Component
     private Routine? _countdown;
 
     public bool IsShowing => Container is { ActiveSelf: true };
+
+    /// <summary>
+    /// A panel over the whole canvas of <paramref name="parent"/>: a dark backdrop, the text, the
+    /// countdown and a close button, hidden until an advertisement shows. The object is named
+    /// "MockAdsUI", as <see cref="AdsMgr"/> looks for it.
+    /// </summary>
+    public static MockAdsUI Create(Transform parent)
+    {
+        var holder = new GameObject("MockAdsUI", parent);
+        using (holder.Scene.BeginConstruction())
+        {
+            holder.AddComponent<RectTransform>().Stretch();
+            var mock = holder.AddComponent<MockAdsUI>();
+            var container = new GameObject("Container", holder.Transform);
+            container.AddComponent<RectTransform>().Stretch();
+            container.AddComponent<Image>().Color = new Color(0.05f, 0.05f, 0.1f, 0.92f);
+            mock.Container = container;
+            mock.textUI = AddText(container, "Text", new Vector2(0f, 120f), 64f);
+            mock.timeTextUI = AddText(container, "Time", new Vector2(0f, -60f), 96f);
+            var close = new GameObject("Close", container.Transform);
+            var closeRect = close.AddComponent<RectTransform>();
+            closeRect.AnchorMin = closeRect.AnchorMax = Vector2.One;
+            closeRect.Pivot = Vector2.One;
+            closeRect.SizeDelta = new Vector2(96f);
+            closeRect.AnchoredPosition = new Vector2(-32f, -32f);
+            close.AddComponent<Image>().CornerRadius = 48f;
+            mock.closeBtn = close.AddComponent<Button>();
+            var cross = AddText(close, "X", Vector2.Zero, 56f);
+            cross.Value = "X";
+            cross.Color = Color.Black;
+            container.SetActive(false);
+            return mock;
+        }
+    }
 
     /// <summary>
     /// Shows <paramref name="text"/>; the close button appears after <paramref name="showCloseMills"/>
@@ -100,6 +136,16 @@ public sealed class MockAdsUI : Component
         callback = null;
         cb?.Invoke(true);
         Container?.SetActive(false);
+    }
+
+    private static Text AddText(GameObject parent, string name, Vector2 position, float size)
+    {
+        var text = new GameObject(name, parent.Transform).AddComponent<Text>();
+        text.RectTransform.SizeDelta = new Vector2(600f, 160f);
+        text.RectTransform.AnchoredPosition = position;
+        text.FontSize = size;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private IEnumerator CountDown(int seconds)

@@ -17,6 +17,7 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
     public readonly Dictionary<string, ITemplate?> GODic = [];
 
     private readonly Dictionary<string, PoolKey> _keys = [];
+    private readonly Dictionary<(string Folder, string Name), string> _joinedPaths = [];
 
     private Transform? poolTrans;
 
@@ -48,7 +49,7 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
     public GameObject? Get(string name, Transform? parent, bool isResetPos) => GetGO(name, parent ?? poolTrans, isResetPos);
 
     public GameObject? Get(string path, string name, Transform? parent, bool isResetPos) =>
-        GetGO(path + "/" + name, parent ?? poolTrans, isResetPos);
+        GetGO(JoinPath(path, name), parent ?? poolTrans, isResetPos);
 
     /// <summary>
     /// An idle object of the template named by the last segment of <paramref name="path"/> (keeping
@@ -155,6 +156,17 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
         }
 
         return key;
+    }
+
+    private string JoinPath(string folder, string name)
+    {
+        if (!_joinedPaths.TryGetValue((folder, name), out var path))
+        {
+            path = folder + "/" + name;
+            _joinedPaths.Add((folder, name), path);
+        }
+
+        return path;
     }
 
     private readonly record struct PoolKey(string TemplateName, string PoolName);

@@ -8,8 +8,8 @@ namespace Plinth.Debugging;
 /// <summary>
 /// The developer overlay: a frame-rate counter, information lines, and a collapsible column of
 /// commands, each optionally bound to a key. Keys work while <see cref="IsDebug"/>, even with the
-/// overlay hidden. This class keeps the overlay's state; a view draws what <see cref="BuildButtons"/>
-/// and the two texts describe.
+/// overlay hidden. This class keeps the overlay's state; its <see cref="DebugOverlay"/> draws what
+/// <see cref="BuildButtons"/> and the two texts describe.
 /// </summary>
 public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
 {
@@ -38,6 +38,7 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
 
     private readonly List<DebugMenu> _menus = [];
     private readonly List<DebugButton> _buttons = [];
+    private string[] _lines = [];
     private readonly Action _collapse;
     private readonly Action _expand;
     private readonly Action _hide;
@@ -105,13 +106,18 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
     /// <summary>Every information line, each source read now, one per line.</summary>
     public string InfoText()
     {
-        var lines = new string[mDebugInfoForever.Count];
-        for (var i = 0; i < lines.Length; i++)
+        var count = mDebugInfoForever.Count;
+        if (_lines.Length < count)
         {
-            lines[i] = mDebugInfoForever[i]();
+            _lines = new string[count];
         }
 
-        return string.Join("\n", lines);
+        for (var i = 0; i < count; i++)
+        {
+            _lines[i] = mDebugInfoForever[i]();
+        }
+
+        return string.Join("\n", _lines, 0, count);
     }
 
     public void Update()
@@ -143,5 +149,9 @@ public sealed class DebugMgr : KvSceneSingleton<DebugMgr>, IUpdatable
         }
     }
 
-    protected override void AwakeInstance() => lastFrameTime = GameHost.Current.Time.UnscaledTime;
+    protected override void AwakeInstance()
+    {
+        lastFrameTime = GameHost.Current.Time.UnscaledTime;
+        GameObject.GetOrAddComponent<DebugOverlay>().Bind(this);
+    }
 }

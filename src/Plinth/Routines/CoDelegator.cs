@@ -9,13 +9,15 @@ namespace Plinth.Routines;
 /// <summary>
 /// Runs routines for code that is not a scene object, all owned by this one scene object, and
 /// batches small calls for the next frame or the end of the current frame: every call queued in
-/// one frame runs in one batch, in queue order.
+/// one frame runs in one batch, in queue order. Each kind of batch is served by one routine that
+/// the first call starts and that then stays, so queuing allocates nothing once the lists have grown.
 /// </summary>
 public sealed class CoDelegator : KvSceneSingleton<CoDelegator>
 {
     private static List<Action> mNextTickCalls = [];
     private static List<Action> _nextTickRunning = [];
     private static Routine? mNextTickCoroutine;
+    private static int _nextTickQueuedFrame;
     private static List<Action> mWaitForEndCalls = [];
     private static List<Action> _waitForEndRunning = [];
     private static Routine? mWaitForEndCoroutine;
@@ -35,10 +37,15 @@ public sealed class CoDelegator : KvSceneSingleton<CoDelegator>
     /// <summary>Runs <paramref name="action"/> in the routine pass of the next frame.</summary>
     public static void NextTickCall(Action action)
     {
-        mNextTickCalls.Add(action);
-        if (!IsPending(mNextTickCoroutine))
+        if (mNextTickCalls.Count == 0)
         {
-            mNextTickCoroutine = StartCoroutineEx(NextTickBatch());
+            _nextTickQueuedFrame = GameHost.Current.Time.FrameCount;
+        }
+
+        mNextTickCalls.Add(action);
+        if (!IsServing(mNextTickCoroutine))
+        {
+            mNextTickCoroutine = StartCoroutineEx(NextTickBatches());
         }
     }
 
@@ -46,39 +53,44 @@ public sealed class CoDelegator : KvSceneSingleton<CoDelegator>
     public static void WaitForEndCall(Action action)
     {
         mWaitForEndCalls.Add(action);
-        if (!IsPending(mWaitForEndCoroutine))
+        if (!IsServing(mWaitForEndCoroutine))
         {
-            mWaitForEndCoroutine = StartCoroutineEx(WaitForEndBatch());
+            mWaitForEndCoroutine = StartCoroutineEx(WaitForEndBatches());
         }
     }
 
-    // A batch whose object was destroyed, or that belongs to an earlier game, will never run:
-    // the next call starts a fresh one, and the calls still queued go with it.
-    private static bool IsPending(Routine? batch) =>
-        batch is not null && batch.IsRunning && HasInstance && ReferenceEquals(batch.Owner, Instance);
+    // A routine whose object was destroyed or deactivated, or that belongs to an earlier game,
+    // serves no more: the next call starts a fresh one, and the calls still queued go with it.
+    private static bool IsServing(Routine? batches) =>
+        batches is not null && batches.IsRunning && HasInstance && ReferenceEquals(batches.Owner, Instance);
 
-    private static IEnumerator NextTickBatch()
+    private static IEnumerator NextTickBatches()
     {
-        // A routine started during this frame's updates would resume in this frame's routine pass.
-        var startFrame = GameHost.Current.Time.FrameCount;
-        do
+        while (true)
         {
             yield return null;
-        }
-        while (GameHost.Current.Time.FrameCount == startFrame);
 
-        mNextTickCoroutine = null;
-        (mNextTickCalls, _nextTickRunning) = (_nextTickRunning, mNextTickCalls);
-        RunBatch(_nextTickRunning);
+            // Calls queued during this frame's updates wait for the next frame's pass.
+            if (mNextTickCalls.Count > 0 && GameHost.Current.Time.FrameCount > _nextTickQueuedFrame)
+            {
+                (mNextTickCalls, _nextTickRunning) = (_nextTickRunning, mNextTickCalls);
+                RunBatch(_nextTickRunning);
+            }
+        }
     }
 
-    private static IEnumerator WaitForEndBatch()
+    private static IEnumerator WaitForEndBatches()
     {
-        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
 
-        mWaitForEndCoroutine = null;
-        (mWaitForEndCalls, _waitForEndRunning) = (_waitForEndRunning, mWaitForEndCalls);
-        RunBatch(_waitForEndRunning);
+            if (mWaitForEndCalls.Count > 0)
+            {
+                (mWaitForEndCalls, _waitForEndRunning) = (_waitForEndRunning, mWaitForEndCalls);
+                RunBatch(_waitForEndRunning);
+            }
+        }
     }
 
     /// <summary>
@@ -107,6 +119,7 @@ public sealed class CoDelegator : KvSceneSingleton<CoDelegator>
         mNextTickCalls.Clear();
         _nextTickRunning.Clear();
         mNextTickCoroutine = null;
+        _nextTickQueuedFrame = 0;
         mWaitForEndCalls.Clear();
         _waitForEndRunning.Clear();
         mWaitForEndCoroutine = null;

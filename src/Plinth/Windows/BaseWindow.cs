@@ -14,7 +14,7 @@ namespace Plinth.Windows;
 /// <see cref="OnOpen"/> (after the open transition), and for each closing <see cref="ClearMsg"/>,
 /// <see cref="OnPreClose"/>, <see cref="OnClose"/> (after the close transition).
 /// </summary>
-public abstract class BaseWindow : Component
+public abstract partial class BaseWindow : Component
 {
     public GameObject? emptyClose;
 
@@ -138,68 +138,6 @@ public abstract class BaseWindow : Component
         canvasGroup.Alpha = 1f;
     }
 
-    public void PlayOpenAnim()
-    {
-        StopTransition();
-        var info = windowInfo;
-        switch (info.openAnimType)
-        {
-            case OpenAnimType.Position:
-                Transform.LocalPosition = info.defaultPos;
-                Play(Transform.DoLocalMove(info.openPos, info.animTime), _openDone);
-                break;
-            case OpenAnimType.Scale:
-                Transform.LocalScale = Vector3.Zero;
-                Play(Transform.DoScale(1f, info.animTime), _openDone);
-                break;
-            case OpenAnimType.Alpha:
-                canvasGroup.Alpha = 0f;
-                Play(canvasGroup.DoFade(1f, info.animTime), _openDone);
-                break;
-            case OpenAnimType.ScaleAndAlpha:
-                canvasGroup.Alpha = 0f;
-                Transform.LocalScale = Vector3.Zero;
-                Play(Both(1f, info.animTime), _openDone);
-                break;
-            case OpenAnimType.Custom:
-                OnOpen();
-                Log.Error("未实现");
-                break;
-            default:
-                OnOpen();
-                break;
-        }
-    }
-
-    public void PlayCloseAnim()
-    {
-        StopTransition();
-        var info = windowInfo;
-        switch (info.closeAnimType)
-        {
-            case OpenAnimType.Position:
-                Transform.LocalPosition = info.openPos;
-                Play(Transform.DoLocalMove(info.defaultPos, info.animTime), _closeDone);
-                break;
-            case OpenAnimType.Scale:
-                Play(Transform.DoScale(0f, info.animTime), _closeDone);
-                break;
-            case OpenAnimType.Alpha:
-                Play(canvasGroup.DoFade(0f, info.animTime), _closeDone);
-                break;
-            case OpenAnimType.ScaleAndAlpha:
-                Play(Both(0f, info.animTime), _closeDone);
-                break;
-            case OpenAnimType.Custom:
-                OnClose();
-                Log.Error("未实现");
-                break;
-            default:
-                OnClose();
-                break;
-        }
-    }
-
     /// <summary>Logs the mask setting and, for a masked window, puts a free mask behind it.</summary>
     public void AddMask()
     {
@@ -274,18 +212,6 @@ public abstract class BaseWindow : Component
         _created = false;
     }
 
-    private void OpenDone()
-    {
-        tweener = null;
-        OnOpen();
-    }
-
-    private void CloseDone()
-    {
-        tweener = null;
-        OnClose();
-    }
-
     private void BindClose(GameObject close)
     {
         var button = close.GetComponentInChildren<Button>(includeInactive: true);
@@ -294,19 +220,5 @@ public abstract class BaseWindow : Component
             button.RemoveAllClickListeners();
             button.Click += CloseWindow;
         }
-    }
-
-    private Sequence Both(float to, float duration) =>
-        Tweens.Sequence().Append(Transform.DoScale(to, duration)).Join(canvasGroup.DoFade(to, duration));
-
-    private void Play(Tween tween, Action done)
-    {
-        tweener = tween.SetUpdate(true).OnComplete(done);
-    }
-
-    private void StopTransition()
-    {
-        tweener?.Kill();
-        tweener = null;
     }
 }

@@ -24,6 +24,16 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_from_an_update_waits_for_the_next_frame()
+    {
+        new GameObject("starter").AddComponent(new Starter(() => _host.Routines.Start(Counting(3))));
+        _host.RunFrame(HostFixture.Frame);
+        Assert.Equal(["0"], _log);
+        _host.RunFrame(HostFixture.Frame);
+        Assert.Equal(["0", "1"], _log);
+    }
+
+    [Fact]
     public void Scaled_wait_stands_still_at_time_scale_zero_while_realtime_wait_goes_on()
     {
         var scaled = _host.Routines.Start(WaitThen(new WaitForSeconds(0.5f), "scaled"));
@@ -156,6 +166,20 @@ public sealed class RoutineTests
 
     private sealed class Marker : Component
     {
+    }
+
+    private sealed class Starter(Action start) : Component, IUpdatable
+    {
+        private bool _done;
+
+        public void Update()
+        {
+            if (!_done)
+            {
+                _done = true;
+                start();
+            }
+        }
     }
 
     private sealed class LateLogger(List<string> log) : Component, ILateUpdatable

@@ -28,6 +28,15 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void An_object_destroyed_this_frame_is_no_longer_found()
+    {
+        var go = new GameObject("a");
+        go.AddComponent(new Probe([]));
+        go.Destroy();
+        Assert.Null(_host.Scene.FindObjectOfType<Probe>());
+    }
+
+    [Fact]
     public void Inactive_object_wakes_only_when_first_activated()
     {
         var log = new List<string>();

@@ -24,17 +24,9 @@ public sealed class AdsTests : FrameworkTest
     {
         var canvas = UiBuilder.Canvas("AdsCanvas", 100);
         var holder = new GameObject("AdsMgr", canvas.Transform);
-        using (holder.Scene.BeginConstruction())
-        {
-            var mock = new GameObject("MockAdsUI", holder.Transform).AddComponent<MockAdsUI>();
-            mock.Container = UiBuilder.Image("Container", canvas, 0, 0, 750, 1334).GameObject;
-            mock.textUI = UiBuilder.Text("Text", mock.Container.GetComponent<Engine.UI.Image>()!, 100, 100, 500, 100);
-            mock.timeTextUI = UiBuilder.Text("Time", mock.Container.GetComponent<Engine.UI.Image>()!, 100, 300, 500, 100);
-            mock.closeBtn = UiBuilder.Button("Close", mock.Container.GetComponent<Engine.UI.Image>()!, 600, 50, 100, 100);
-            mock.Container.SetActive(false);
-            holder.AddComponent<AdsMgr>();
-        }
-
+        holder.AddComponent<Engine.UI.RectTransform>().Stretch();
+        MockAdsUI.Create(holder.Transform);
+        holder.AddComponent<AdsMgr>();
         return AdsMgr.Instance;
     }
 

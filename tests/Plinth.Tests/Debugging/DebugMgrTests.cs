@@ -77,4 +77,26 @@ public sealed class DebugMgrTests : FrameworkTest
         debug.DebugForever(() => "late");
         Assert.Equal(2, debug.mDebugInfoForever.Count);
     }
+
+    [Fact]
+    public void The_overlay_draws_the_column_and_its_buttons_work_by_tap()
+    {
+        var debug = DebugMgr.Instance;
+        debug.AddDebugMenu("加金币", () => _ran.Add("coins"));
+        Frame();
+        var canvas = Host.Scene.Find("DebugMgr/DebugCanvas")!;
+        Assert.Equal("fps:0", canvas.Transform.Find("Fps")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        Tap(100, 100);
+        Assert.True(debug.isOpen);
+        Frame();
+        Tap(100, 240);
+        Assert.Equal(["coins"], _ran);
+        Assert.Equal("加金币", canvas.Transform.Find("Cmd2/Label")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
+
+        Tap(100, 170);
+        Frame();
+        Assert.True(debug.mIsHiden);
+        Assert.False(canvas.ActiveSelf);
+    }
 }

@@ -114,4 +114,24 @@ public sealed class UiHelperTests : FrameworkTest
         Assert.Equal(new Vector2(300, 80), row!.GetComponent<RectTransform>()!.SizeDelta);
         Assert.Null(Util.AddUIObj("ui/None", canvas.Transform));
     }
+
+    [Fact]
+    public void Pointer_listeners_are_added_and_removed_by_kind()
+    {
+        var canvas = UiBuilder.Canvas("C");
+        var image = UiBuilder.Image("I", canvas, 100, 100, 200, 200);
+        var trigger = image.GameObject.AddComponent<Selectable>();
+        var heard = new List<string>();
+        Action<PointerEventData> down = _ => heard.Add("down");
+        Action<PointerEventData> click = _ => heard.Add("click");
+        Util.AddListener(trigger, PointerEventKind.PointerDown, down);
+        Util.AddListener(trigger, PointerEventKind.PointerClick, click);
+
+        Tap(150, 150);
+        Util.RemoveListener(trigger, PointerEventKind.PointerDown, down);
+        Tap(150, 150);
+        Util.AddListener(null, PointerEventKind.PointerUp, down);
+
+        Assert.Equal(["down", "click", "click"], heard);
+    }
 }
