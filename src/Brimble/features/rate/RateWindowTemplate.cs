@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
 using Engine;
@@ -23,11 +24,12 @@ public static class RateWindowTemplate
 
         var card = UiKit.Centered(content.Transform, "BG", 0f, 20f, CardWidth, CardHeight);
         UiKit.Panel(card, Theme.Paper);
-        UiKit.Panel(UiKit.Place(card.Transform, "Edge", 0f, CardHeight - 16f, CardWidth, 16f), Theme.PaperEdge, radius: 8f, blocksPointer: false);
 
-        var badge = UiKit.Anchor(card.Transform, "Badge", UiKit.TopCenter, new System.Numerics.Vector2(0f, -70f), new System.Numerics.Vector2(150f, 150f));
+        // A gold ring with a white face, so the gold star stands out.
+        var badge = UiKit.Anchor(card.Transform, "Badge", UiKit.TopCenter, new Vector2(0f, -70f), new Vector2(150f, 150f));
         UiKit.Panel(badge, Theme.Gold, radius: 75f, blocksPointer: false);
-        UiKit.Icon(UiKit.Centered(badge.Transform, "Icon", 0f, -4f, 100f, 100f), GameSprites.Star);
+        UiKit.Panel(UiKit.Centered(badge.Transform, "Face", 0f, 0f, 124f, 124f), Color.White, radius: 62f, blocksPointer: false);
+        UiKit.Icon(UiKit.Centered(badge.Transform, "Icon", 0f, -2f, 96f, 96f), GameSprites.Star);
 
         UiKit.Label(UiKit.Place(card.Transform, "Title", 30f, 100f, CardWidth - 60f, 70f), "Enjoying Brimble?", Theme.HeadingSize, Theme.Ink);
         var body = UiKit.Label(

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -83,6 +84,7 @@ public sealed class AdOverlayView : Component, IUpdatable
         _countdownTexts = CountdownTexts(format, SecondsLeft);
         var rewarded = format == AdFormat.Rewarded;
         title.Value = rewarded ? RewardedTitle : InterstitialTitle;
+        countdown.Color = Theme.Ink;
         hint.Value = rewarded ? "Watch to the end to get your reward." : "Ads keep Brimble free to play.";
         confirm.SetActive(false);
         closeButton.GameObject.SetActive(rewarded);
@@ -129,6 +131,8 @@ public sealed class AdOverlayView : Component, IUpdatable
         {
             closeButton.GameObject.SetActive(true);
             closeIcon.Alpha = 1f;
+            countdown.Color = Theme.Positive;
+            hint.Value = Format == AdFormat.Rewarded ? "Tap × to go back to your game." : "Tap × to continue.";
         }
     }
 
