@@ -24,8 +24,10 @@ public static class AdOverlayTemplate
     private const float Inset = 30f;
 
     private static readonly Color Backdrop = new(0.04f, 0.05f, 0.08f, 0.92f);
-    private static readonly Color AdvertTop = Color.FromHex("#7B5CFF");
-    private static readonly Color AdvertGlow = Color.FromHex("#A993FF");
+    private static readonly Color AdvertPurple = Color.FromHex("#7B5CFF");
+    private static readonly Color AdvertPurpleGlow = Color.FromHex("#A993FF");
+    private static readonly Color AdvertTeal = Color.FromHex("#14A3A8");
+    private static readonly Color AdvertTealGlow = Color.FromHex("#5CD3CF");
     private static readonly Color BannerInk = Color.FromHex("#1D2A3A");
 
     public static AdOverlayView Build()
@@ -62,7 +64,11 @@ public static class AdOverlayTemplate
         view.closeButton = close.GameObject.AddComponent<Button>();
         view.closeIcon = UiKit.Icon(UiKit.Centered(close.Transform, "Icon", 0f, 0f, 68f, 68f), GameSprites.Close);
 
-        BuildAdvert(UiKit.Place(card.Transform, "Advert", Inset, 124f, CardWidth - (2 * Inset), 600f));
+        view.adverts =
+        [
+            BuildAdvert(card.Transform, "AdvertMergeKingdom", new Advert("Merge Kingdom", "Merge heroes. Build an empire.", AdvertPurple, AdvertPurpleGlow, GameSprites.Hero, GameSprites.Coin)),
+            BuildAdvert(card.Transform, "AdvertGemDash", new Advert("Gem Dash", "Tap, boost and grab every gem!", AdvertTeal, AdvertTealGlow, GameSprites.Diamond, GameSprites.Star)),
+        ];
 
         var track = UiKit.Place(card.Transform, "Progress", Inset, 756f, CardWidth - (2 * Inset), 22f);
         UiKit.Panel(track, Theme.PaperEdge, radius: 11f, blocksPointer: false);
@@ -78,21 +84,23 @@ public static class AdOverlayTemplate
         screen.GameObject.SetActive(false);
     }
 
-    /// <summary>The advert itself: a made-up game, so the player sees something that looks like an ad.</summary>
-    private static void BuildAdvert(RectTransform advert)
+    /// <summary>One advert: a made-up game, so the player sees something that looks like an ad.</summary>
+    private static GameObject BuildAdvert(Transform card, string name, Advert advert)
     {
-        UiKit.Panel(advert, AdvertTop, radius: 24f, blocksPointer: false);
-        var glow = UiKit.Centered(advert.Transform, "Glow", 0f, -90f, 340f, 340f);
-        UiKit.Panel(glow, AdvertGlow, radius: 170f, blocksPointer: false);
-        UiKit.Icon(UiKit.Centered(advert.Transform, "Hero", 0f, -90f, 260f, 260f), GameSprites.Hero);
-        UiKit.Icon(UiKit.Centered(advert.Transform, "Coin1", -200f, -170f, 90f, 90f), GameSprites.Coin);
-        UiKit.Icon(UiKit.Centered(advert.Transform, "Coin2", 205f, -40f, 70f, 70f), GameSprites.Coin);
-        UiKit.Icon(UiKit.Centered(advert.Transform, "Star", 190f, -200f, 80f, 80f), GameSprites.Star);
-        UiKit.Label(UiKit.Centered(advert.Transform, "Name", 0f, 105f, 560f, 80f), "Merge Kingdom", Theme.TitleSize, Color.White, effect: TextEffect.Shadow);
-        UiKit.Label(UiKit.Centered(advert.Transform, "Tagline", 0f, 165f, 560f, 50f), "Merge heroes. Build an empire.", Theme.BodySize - 2f, Color.White);
-        var play = UiKit.Centered(advert.Transform, "Play", 0f, 245f, 300f, 76f);
+        var rect = UiKit.Place(card, name, Inset, 124f, CardWidth - (2 * Inset), 600f);
+        UiKit.Panel(rect, advert.Colour, radius: 24f, blocksPointer: false);
+        var glow = UiKit.Centered(rect.Transform, "Glow", 0f, -90f, 340f, 340f);
+        UiKit.Panel(glow, advert.Glow, radius: 170f, blocksPointer: false);
+        UiKit.Icon(UiKit.Centered(rect.Transform, "Hero", 0f, -90f, 260f, 260f), advert.Picture);
+        UiKit.Icon(UiKit.Centered(rect.Transform, "Small1", -200f, -170f, 90f, 90f), advert.Sparkle);
+        UiKit.Icon(UiKit.Centered(rect.Transform, "Small2", 205f, -40f, 70f, 70f), advert.Sparkle);
+        UiKit.Icon(UiKit.Centered(rect.Transform, "Star", 190f, -200f, 80f, 80f), GameSprites.Star);
+        UiKit.Label(UiKit.Centered(rect.Transform, "Name", 0f, 105f, 560f, 80f), advert.Name, Theme.TitleSize, Color.White, effect: TextEffect.Shadow);
+        UiKit.Label(UiKit.Centered(rect.Transform, "Tagline", 0f, 165f, 560f, 50f), advert.Tagline, Theme.BodySize - 2f, Color.White);
+        var play = UiKit.Centered(rect.Transform, "Play", 0f, 245f, 300f, 76f);
         UiKit.Panel(play, Theme.Gold, radius: 38f, blocksPointer: false);
         UiKit.Label(UiKit.Stretch(play.Transform, "Label"), "PLAY FREE", Theme.BodySize, Theme.Ink).Bold = true;
+        return rect.GameObject;
     }
 
     private static void BuildConfirm(Transform card, AdOverlayView view)
@@ -134,4 +142,6 @@ public static class AdOverlayTemplate
         UiKit.Label(UiKit.Stretch(install.Transform, "Label"), "PLAY", Theme.BodySize - 4f, Color.White).Bold = true;
         strip.GameObject.SetActive(false);
     }
+
+    private readonly record struct Advert(string Name, string Tagline, Color Colour, Color Glow, string Picture, string Sparkle);
 }

@@ -27,6 +27,7 @@ public sealed class AdOverlayView : Component, IUpdatable
     internal GameObject confirm = null!;
     internal Button keepWatchingButton = null!;
     internal Button confirmCloseButton = null!;
+    internal GameObject[] adverts = [];
     internal GameObject banner = null!;
     internal Button bannerButton = null!;
 
@@ -40,6 +41,7 @@ public sealed class AdOverlayView : Component, IUpdatable
     private float _elapsed;
     private float _length;
     private int _shownSeconds = -1;
+    private int _shows;
 
     public AdOverlayView()
     {
@@ -86,6 +88,12 @@ public sealed class AdOverlayView : Component, IUpdatable
         title.Value = rewarded ? RewardedTitle : InterstitialTitle;
         countdown.Color = Theme.Ink;
         hint.Value = rewarded ? "Watch to the end to get your reward." : "Ads keep Brimble free to play.";
+        for (var i = 0; i < adverts.Length; i++)
+        {
+            adverts[i].SetActive(i == _shows % adverts.Length);
+        }
+
+        _shows++;
         confirm.SetActive(false);
         closeButton.GameObject.SetActive(rewarded);
         closeIcon.Alpha = rewarded ? 0.45f : 1f;
