@@ -57,6 +57,30 @@ public class AdFlowTests
     }
 
     [Fact]
+    public void A_reward_press_that_also_triggers_an_interstitial_is_told_to_wait_rather_than_lost()
+    {
+        var game = new GameRun();
+        game.RunSeconds(1f);
+        var tips = new List<string>();
+        GameServices.Instance.Message = new TipLog(tips);
+        var rewarded = 0;
+
+        // The twentieth press of a button short of coins: the click trigger first, then its ad offer.
+        for (var i = 0; i < DataMgr.Instance.TriggerAdAfterClickCount; i++)
+        {
+            AdTriggerMgr.Instance.IncClickCount();
+        }
+
+        DataMgr.Instance.ShowRewardAD(AdPlacements.CommonLevel, () => rewarded++);
+        game.Run(2);
+
+        Assert.Equal(AdFormat.Interstitial, ((HeadlessAdPresenter)game.Presenter).ShowingFormat);
+        Assert.Equal(["Please wait, AD not ready"], tips);
+        Assert.DoesNotContain("ad_upgrade_commonlv_Reward_FailedShow", game.Recorder.Names("design"));
+        Assert.Equal(0, rewarded);
+    }
+
+    [Fact]
     public void Launch_and_unlock_reach_the_events_table()
     {
         var game = new GameRun();
