@@ -1,5 +1,7 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
+using Brimble.Content.Ui.Windows;
+using Brimble.Content.World;
 using Brimble.RefData;
 using Engine;
 using Engine.Content;
@@ -20,8 +22,11 @@ public static class GameContent
         GameSprites.RegisterAll();
         SharedTemplates.Register(catalog);
 
+        ParticleTemplates.Register(catalog, LaunchScene.ProjectShortName);
+
         // Window templates register here, one line per window.
         catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 
@@ -41,6 +46,8 @@ public static class GameContent
             mUIPrefabs = [.. windows],
             mWindowMaskPrefab = catalog.Load(SharedTemplates.MaskPath),
             mWindowClosePrefab = catalog.Load(SharedTemplates.ClosePath),
+            mCoinFlyTxt = catalog.Load(ParticleTemplates.EarnTextPath(LaunchScene.ProjectShortName)),
+            mFxFly = catalog.Load(ParticleTemplates.CoinPath(LaunchScene.ProjectShortName)),
             mRefUpgrades = RefTableLoader.LoadUpgrades(),
             mRefTipGifts = RefTableLoader.LoadTipGifts(),
             mRefTipGuides = RefTableLoader.LoadTipGuides(),

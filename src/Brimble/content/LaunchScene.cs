@@ -1,3 +1,4 @@
+using Brimble.Content.Stage;
 using Brimble.Features.Ads;
 using Engine;
 using Engine.Content;
@@ -14,8 +15,7 @@ namespace Brimble.Content;
 
 /// <summary>
 /// Builds the first scene: the game's content, the interface root, the ads and analytics bundle
-/// at the root, and the launch object with its switches. The cameras and the world view join it
-/// as they land.
+/// at the root, the launch object with its switches, the cameras and the physics of the world view.
 /// </summary>
 public static class LaunchScene
 {
@@ -39,6 +39,7 @@ public static class LaunchScene
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
         BuildBundle();
+        WorldStage.Build();
         new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
@@ -51,7 +52,7 @@ public static class LaunchScene
         launch.mEnableAchievement = false;
         launch.mEnableShop = false;
         launch.mEnableSpin = false;
-        launch.mEnableFlashTxt = false;
+        launch.mEnableFlashTxt = true;
         return launch;
     }
 

@@ -1,5 +1,7 @@
 using System.Collections;
+using Brimble.Content.World;
 using Brimble.RefData;
+using Engine.Content;
 
 namespace Brimble;
 
@@ -52,14 +54,15 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         FactoryMgr.Instance.RegHero(worlds);
         CoinMgr.Instance.EnableFacCoin(worlds);
 
-        // The main window opens here, and the world view manager is attached and initialised, as they land.
+        // The main window opens here once it exists.
+        WorldContent.Register(Resources.Catalog, mProjectShortName);
+        GameViewMgr.Instance.Init();
         InitGameCommands();
     }
 
     protected override void OnLogicUpdate()
     {
         FactoryDataMgr.Instance.LogicUpdate();
-
-        // The shown world's view updates here once the world view exists.
+        GameViewMgr.Instance.LogicUpdate();
     }
 }

@@ -138,7 +138,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             AdTriggerMgr.Instance.LogicUpdate();
         }
 
-        // The floating texts update here, behind their switch, once they exist.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Instance.LogicUpdate();
+        }
+
         CoinMgr.Instance.LogicUpdate();
         CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
@@ -218,7 +222,10 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         }
 
         CoinMgr.Create();
-
-        // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Create();
+            FlashTxtWindow.OpenWindow();
+        }
     }
 }

@@ -20,8 +20,6 @@ public sealed class GameServices : KvSingleton<GameServices>
 
     public IDesignEvents? Analytics { get; set; }
 
-    public IFlashNotice? Notice { get; set; }
-
     public INewHeroWindow? NewHeroWindow { get; set; }
 
     /// <summary>Answers whether a hero may be summoned for free in the current world; the fly rewards read it.</summary>
@@ -32,13 +30,6 @@ public sealed class GameServices : KvSingleton<GameServices>
     {
         Log.Info("MsgTip " + text);
         Message?.ShowTip(text);
-    }
-
-    /// <summary>Shows the floating notice of <paramref name="flashTxtType"/> for <paramref name="duration"/> seconds.</summary>
-    public void FlashTxt(FlashTxtType flashTxtType, float duration)
-    {
-        Log.Info("FlashTxt " + flashTxtType);
-        Notice?.FlashTxt(flashTxtType, duration);
     }
 
     public void DesignEvent(string eventName)

@@ -41,9 +41,10 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>, IAdTriggerCount
         }
 
         mCurShowAdTime = 0f;
-        if (GameServices.Instance.NoAd?.IsNoAd != true)
+        if (!NoAdMgr.Instance.IsNoAd)
         {
-            GameServices.Instance.FlashTxt(FlashTxtType.Intertitial, NoticeSeconds);
+            // The ad trigger forces the floating texts on, so their manager is there.
+            FlashTxtMgr.Instance.FlashTxt(FlashTxtType.Intertitial, NoticeSeconds);
         }
 
         Simulation.ScheduleCall(NoticeSeconds).Action = _showAd;

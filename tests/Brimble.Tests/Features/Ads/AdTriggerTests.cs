@@ -24,7 +24,8 @@ public class AdTriggerTests
 
         game.RunSeconds(0.2f);
         var notice = Assert.Single(notices.Notices);
-        Assert.Equal((FlashTxtType.Intertitial, AdTriggerMgr.NoticeSeconds), (notice.Type, notice.Duration));
+        Assert.Equal(FlashTxtType.Intertitial, notice.Type);
+        Assert.Equal(AdTriggerMgr.NoticeSeconds, FlashTxtMgr.Instance.mDuration);
         Assert.InRange(notice.At - start, 119.9, 120.1);
         Assert.DoesNotContain(log.Sink.Entries, e => e.Message == TriggerRequest);
 

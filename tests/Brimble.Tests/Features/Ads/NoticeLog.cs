@@ -1,19 +1,23 @@
 using Engine.Hosting;
+using Plinth.Events;
 
 namespace Brimble.Tests.Features.Ads;
 
-/// <summary>Stands in for the floating-text manager: remembers each notice with the game time it came at.</summary>
-internal sealed class NoticeLog : IFlashNotice
+/// <summary>Every floating notice that is put up, with the game time it came at.</summary>
+internal sealed class NoticeLog
 {
-    public List<(FlashTxtType Type, float Duration, double At)> Notices { get; } = [];
+    public List<(FlashTxtType Type, double At)> Notices { get; } = [];
 
     public static NoticeLog Install()
     {
         var log = new NoticeLog();
-        GameServices.Instance.Notice = log;
+        EventManager.AddListener<LGFlashTxt>(e =>
+        {
+            if (e.mIsShow)
+            {
+                log.Notices.Add((e.mFlashTxtType, GameHost.Current.Time.TimeAsDouble));
+            }
+        });
         return log;
     }
-
-    public void FlashTxt(FlashTxtType flashTxtType, float duration) =>
-        Notices.Add((flashTxtType, duration, GameHost.Current.Time.TimeAsDouble));
 }
