@@ -54,6 +54,9 @@ public sealed class LaunchPlaytest : IDisposable
         play(host, launch);
         var snapshot = SavedGameSnapshot.Take();
         host.Quit();
+
+        // The recorder closes with this session; the next game must not write to it.
+        BundleRuntime.Reset();
         return snapshot;
     }
 
