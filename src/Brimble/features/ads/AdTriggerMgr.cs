@@ -10,7 +10,7 @@ namespace Brimble;
 /// Asks for an interstitial after a stretch of play or a number of button presses, and starts
 /// counting again whenever any ad is shown or requested.
 /// </summary>
-public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>, IAdTriggerCounters
+public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>, IAdTriggerCounters, IClickCounter
 {
     /// <summary>How long the notice is up before the interstitial is asked for.</summary>
     public const float NoticeSeconds = 3.0f;
@@ -28,7 +28,9 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>, IAdTriggerCount
         var handler = AdsHandler.Instance;
         handler.OnRVShownEvent += OnRVShownEvent;
         handler.OnInterShownEvent += OnInterShownEvent;
-        GameServices.Instance.AdTrigger = this;
+        var services = GameServices.Instance;
+        services.AdTrigger = this;
+        services.Clicks = this;
     }
 
     /// <summary>The time trigger: the notice first, the interstitial request a few seconds later.</summary>

@@ -9,7 +9,7 @@ namespace Brimble;
 /// Whether ads are off: for good, or for a timed window. While they are off, reward buttons pay
 /// without an ad, so each main action may be taken through its ad button only so often per day.
 /// </summary>
-public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState
+public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLimits
 {
     /// <summary>Past this many (action, day) entries the cache starts over; old days are never read again.</summary>
     public const int MaxCachedLimits = 21;
@@ -36,7 +36,9 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState
     {
         mNoAd = new BoolCfgKey("Global_NoAd", false);
         mNoAdEndTime = new LongCfgKey("Global_NoAd_EndTime", 0);
-        GameServices.Instance.NoAd = this;
+        var services = GameServices.Instance;
+        services.NoAd = this;
+        services.AdLimits = this;
     }
 
     public void NoAd() => mNoAd.Val = true;

@@ -66,15 +66,17 @@ public class AdTriggerTests
         using var log = new LogCapture();
         var trigger = AdTriggerMgr.Instance;
 
+        // As the action buttons count their presses.
+        var clicks = GameServices.Instance.Clicks!;
         for (var i = 0; i < 19; i++)
         {
-            trigger.IncClickCount();
+            clicks.IncClickCount();
         }
 
         Assert.Equal(19, trigger.mClickCount);
         Assert.DoesNotContain(log.Sink.Entries, e => e.Message == TriggerRequest);
 
-        trigger.IncClickCount();
+        clicks.IncClickCount();
         Assert.Equal(1, log.Sink.Entries.Count(e => e.Message == TriggerRequest));
         Assert.Equal(0, trigger.mClickCount);
         Assert.Empty(notices.Notices);

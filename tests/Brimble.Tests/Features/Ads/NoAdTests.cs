@@ -34,15 +34,17 @@ public class NoAdTests
         var noAd = NoAdMgr.Instance;
         noAd.NoAd();
 
+        // As the main window asks and counts.
+        var limits = GameServices.Instance.AdLimits!;
         for (var i = 0; i < 3; i++)
         {
-            noAd.IncLimitCount(LimitActionType.Size, 1);
+            limits.IncLimitCount(LimitActionType.Size, 1);
         }
 
-        Assert.False(noAd.IsLimiteForMax(LimitActionType.Size, 4));
-        noAd.IncLimitCount(LimitActionType.Size, 1);
-        Assert.True(noAd.IsLimiteForMax(LimitActionType.Size, 4));
-        Assert.False(noAd.IsLimiteForMax(LimitActionType.Income, 4));
+        Assert.False(limits.IsLimiteForMax(LimitActionType.Size, 4));
+        limits.IncLimitCount(LimitActionType.Size, 1);
+        Assert.True(limits.IsLimiteForMax(LimitActionType.Size, 4));
+        Assert.False(limits.IsLimiteForMax(LimitActionType.Income, 4));
         Assert.Equal(4, Prefs.Store.GetInt("NoAdLimit_Size_2025_03_03", 0));
 
         WallClock.LocalNow = () => ThirdOfMarch.AddMinutes(2);
