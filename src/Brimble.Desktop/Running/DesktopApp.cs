@@ -1,10 +1,13 @@
 using Brimble.Content;
 using Brimble.Desktop.CommandLine;
+using Brimble.Features.Ads;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
 
 namespace Brimble.Desktop.Running;
 
@@ -67,7 +70,11 @@ public static class DesktopApp
     {
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
-        var launch = LaunchScene.Build(debug: options.Debug);
+
+        // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
+        using var events = new SqliteEventRecorder(savePath);
+        IAdPresenter presenter = options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter();
+        var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
         RunSummary summary;

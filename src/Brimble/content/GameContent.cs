@@ -31,6 +31,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(NewFloorWindow), NewFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(NewWorldWindow), NewWorldWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }

@@ -1,15 +1,21 @@
 using Brimble.Content.Stage;
+using Brimble.Features.Ads;
 using Engine;
 using Engine.Content;
 using Engine.UI;
 using Plinth.Debugging;
 using Plinth.Windows;
+using Quillon;
+using Quillon.Bundles.Internal;
+using Quillon.Services;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
 
 namespace Brimble.Content;
 
 /// <summary>
-/// Builds the first scene: the game's content, the interface root and the launch object with its
-/// switches, the cameras and the physics of the world view.
+/// Builds the first scene: the game's content, the interface root, the ads and analytics bundle
+/// at the root, the launch object with its switches, the cameras and the physics of the world view.
 /// </summary>
 public static class LaunchScene
 {
@@ -19,11 +25,20 @@ public static class LaunchScene
     /// <summary>
     /// Builds the scene into the active scene; the launch object starts on the next frame.
     /// <paramref name="debug"/> switches the developer overlay and its key commands on.
+    /// <paramref name="events"/> receives every analytics event (the save's events table on the
+    /// desktop) and <paramref name="presenter"/> puts ads on screen; either left out keeps what is
+    /// installed (after <see cref="BundleRuntime.Reset"/>: in memory, headless).
     /// </summary>
-    public static GameLaunch Build(bool debug = true)
+    public static GameLaunch Build(bool debug = true, IEventRecorder? events = null, IAdPresenter? presenter = null)
     {
+        if (events is not null || presenter is not null)
+        {
+            BundleServices.Install(events ?? BundleServices.Recorder, presenter ?? BundleServices.Presenter);
+        }
+
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
+        BuildBundle();
         WorldStage.Build();
         new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         var root = new GameObject("Launch");
@@ -39,6 +54,23 @@ public static class LaunchScene
         launch.mEnableSpin = false;
         launch.mEnableFlashTxt = true;
         return launch;
+    }
+
+    /// <summary>
+    /// The bundle object at the root of the scene; it starts analytics and ads as it wakes, before
+    /// the launch, so the ad handler is there when the ad trigger subscribes to it.
+    /// </summary>
+    private static void BuildBundle()
+    {
+        using (Scene.Active.BeginConstruction())
+        {
+            var bundle = new GameObject("QnSDKBundle").AddComponent<QnSDKBundleBehaviour>();
+            bundle.QnLogLevel = QnLogLevel.DEBUG;
+        }
+
+        var services = GameServices.Instance;
+        services.Ads = new BundleAdService();
+        services.Analytics = new BundleDesignEvents();
     }
 
     /// <summary>

@@ -177,6 +177,12 @@ public sealed class RectTransform : Component
             _parentRect = parentTransform?.GameObject.GetComponent<RectTransform>();
             _dirty = true;
         }
+        else if (_parentRect is null && parentTransform?.GameObject.GetComponent<RectTransform>() is { } late)
+        {
+            // The parent got its rect after this child was laid out.
+            _parentRect = late;
+            _dirty = true;
+        }
 
         var parent = _parentRect is { IsDestroyed: false } ? _parentRect : null;
         var parentSize = Vector2.Zero;

@@ -2,8 +2,11 @@ using Brimble.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
+using Microsoft.Data.Sqlite;
 using Plinth.Events;
 using Plinth.Hosting;
+using Quillon;
+using Quillon.Services.Events;
 
 namespace Brimble.Playtests.Core;
 
@@ -32,14 +35,16 @@ public sealed class LaunchPlaytest : IDisposable
     private SavedGameSnapshot Session(Action<GameHost, GameLaunch> play)
     {
         FrameworkReset.ResetAll();
+        BundleRuntime.Reset();
         RefFactory.cacheMap.Clear();
         RefHero.cacheMap.Clear();
         RefLayout.cacheMap.Clear();
         _log.Clear();
         using var store = new SqliteKeyValueStore(SavePath);
         var host = new GameHost(store);
+        using var events = new SqliteEventRecorder(SavePath);
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build();
+        var launch = LaunchScene.Build(events: events);
         for (var i = 0; i < 60 && !launch.inited; i++)
         {
             host.RunFrame(Frame);
@@ -49,7 +54,26 @@ public sealed class LaunchPlaytest : IDisposable
         play(host, launch);
         var snapshot = SavedGameSnapshot.Take();
         host.Quit();
+
+        // The recorder closes with this session; the next game must not write to it.
+        BundleRuntime.Reset();
         return snapshot;
+    }
+
+    private Dictionary<string, int> EventCounts()
+    {
+        var counts = new Dictionary<string, int>();
+        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "select name, count(*) from events where kind = 'design' group by name";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            counts[reader.GetString(0)] = reader.GetInt32(1);
+        }
+
+        return counts;
     }
 
     private static void RunSeconds(GameHost host, float seconds)
@@ -115,6 +139,20 @@ public sealed class LaunchPlaytest : IDisposable
         Assert.DoesNotContain(_log.Entries, e => e.Message.StartsWith("DesignEvent FactoryUnlock", StringComparison.Ordinal));
         Assert.Equal(first.Worlds, second.Worlds);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Every_session_writes_its_analytics_into_the_save()
+    {
+        Session(PlayTwoWorlds);
+        Session(static (host, _) => RunSeconds(host, 3f));
+
+        var counts = EventCounts();
+        Assert.Equal(1, counts.GetValueOrDefault("FactoryUnlock:0001"));
+        Assert.Equal(1, counts.GetValueOrDefault("FactoryUnlock:0002"));
+        Assert.Equal(1, counts.GetValueOrDefault("minutes_thousand:0"));
+        Assert.InRange(counts.GetValueOrDefault("ad_Total_Reward_Request"), 2, 20);
+        Assert.InRange(counts.GetValueOrDefault("ad_Total_Interstitial_Request"), 2, 20);
     }
 
     [Fact]

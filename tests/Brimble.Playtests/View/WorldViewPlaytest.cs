@@ -3,6 +3,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Storage;
 using Plinth.Hosting;
+using Quillon;
 
 namespace Brimble.Playtests.View;
 
@@ -14,6 +15,7 @@ public sealed class WorldViewPlaytest
     private static (GameHost Host, FactoryInfo World) Launch()
     {
         FrameworkReset.ResetAll();
+        BundleRuntime.Reset();
         RefFactory.cacheMap.Clear();
         RefHero.cacheMap.Clear();
         RefLayout.cacheMap.Clear();
@@ -89,11 +91,13 @@ public sealed class WorldViewPlaytest
         Run(host, 5f);
         var income = world.IncomePerSec;
         var start = world.mCoinBean.mCoin;
+        var startTime = host.Time.TimeAsDouble;
 
         Run(host, seconds);
 
+        // Per second of game time: the clock stands still while an interstitial is up.
         var earned = world.mCoinBean.mCoin - start;
-        var expected = income * seconds;
+        var expected = income * (host.Time.TimeAsDouble - startTime);
         Assert.InRange(earned / expected, 0.97, 1.03);
     }
 

@@ -3,18 +3,29 @@ using Brimble.Tests.RefData;
 using Engine.Hosting;
 using Engine.Storage;
 using Plinth.Hosting;
+using Quillon;
+using Quillon.Services;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
 
 namespace Brimble.Tests.Core;
 
-/// <summary>A fresh game launched headless on the shipped tables, driven frame by frame.</summary>
+/// <summary>
+/// A fresh game launched headless on the shipped tables, driven frame by frame. Analytics events
+/// land in <see cref="Recorder"/>; ads show through <see cref="Presenter"/> on a network whose
+/// loads always fill after half a second.
+/// </summary>
 internal sealed class GameRun
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true)
+    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null)
     {
         FrameworkReset.ResetAll();
+        BundleRuntime.Reset();
         ShippedTables.ClearAll();
+        Presenter = presenter ?? new HeadlessAdPresenter();
+        BundleServices.Install(Recorder, Presenter, Network);
         Host = new GameHost(store);
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         Launch = LaunchScene.Build();
@@ -26,6 +37,20 @@ internal sealed class GameRun
     }
 
     public GameHost Host { get; }
+
+    public MemoryEventRecorder Recorder { get; } = new();
+
+    public IAdPresenter Presenter { get; }
+
+    /// <summary>Quick loads that always fill, and ads of a few seconds.</summary>
+    public AdNetworkSettings Network { get; } = new()
+    {
+        LoadSeconds = 0.5f,
+        LoadJitterSeconds = 0f,
+        FillRate = 1f,
+        InterstitialSeconds = 2f,
+        RewardedSeconds = 3f,
+    };
 
     public GameLaunch Launch { get; }
 

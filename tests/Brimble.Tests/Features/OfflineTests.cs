@@ -37,12 +37,12 @@ public sealed class OfflineTests
     public void A_clock_set_back_while_away_grants_nothing_and_measures_the_next_absence_from_now()
     {
         var (game, _) = AwayAndBack(-600);
-        var before = CoinMgr.Instance.mCoin;
+        var grants = new EventLog().Listen<LGAddCoin>(static e => "grant " + e.mCoin);
 
         game.Launch.OnApplicationFocus(true);
         game.RunSeconds(1.5f);
 
-        Assert.Equal(before, CoinMgr.Instance.mCoin);
+        Assert.Empty(grants.Lines);
         Assert.False(OfflineWindow.Instance!.hasOpen);
         Assert.Equal(Plinth.Helpers.Util.CurrentSeconds(), OfflineMgr.Instance.mKeyLastTimes.Val);
     }
@@ -63,12 +63,16 @@ public sealed class OfflineTests
     [Fact]
     public void A_first_launch_grants_nothing()
     {
-        var game = new GameRun(configure: static _ => WallClock.LocalNow = static () => LeftAt);
-        var before = CoinMgr.Instance.mCoin;
+        EventLog? grants = null;
+        var game = new GameRun(configure: _ =>
+        {
+            WallClock.LocalNow = static () => LeftAt;
+            grants = new EventLog().Listen<LGAddCoin>(static e => "grant " + e.mCoin);
+        });
 
         game.RunSeconds(2f);
 
-        Assert.Equal(before, CoinMgr.Instance.mCoin);
+        Assert.Empty(grants!.Lines);
         Assert.False(OfflineWindow.Instance!.hasOpen);
     }
 

@@ -149,12 +149,14 @@ public class FactoryViewTests
     {
         var run = new ViewRun();
         var id = run.World.mHeros[0].mHeroID;
+        var products = run.View.mProducts.Count;
+        var earnTexts = run.View.earnProxyList.Count;
 
         EventManager.Broadcast(new LGEventHeroProduce(2, id));
         EventManager.Broadcast(new LGEventEarnCoin(2, id, 5));
 
-        Assert.Empty(run.View.mProducts);
-        Assert.Empty(run.View.earnProxyList);
+        Assert.Equal(products, run.View.mProducts.Count);
+        Assert.Equal(earnTexts, run.View.earnProxyList.Count);
     }
 
     [Theory]

@@ -11,6 +11,14 @@ public class ProductTests
     {
         var info = run.World.mHeros[0];
         info.mPassTime = -1e6f;
+
+        // A product the hero made before it was quieted rides out first: it would pay too.
+        for (var i = 0; i < 1200 && run.View.mProducts.Count > 0; i++)
+        {
+            run.Game.Run(1);
+        }
+
+        Assert.Empty(run.View.mProducts);
         return run.View.GetHeroViewWithID(info.mHeroID)!;
     }
 
@@ -114,11 +122,12 @@ public class ProductTests
         var product = run.View.mProducts[0];
         product.mRig!.IsKinematic = true;
         product.Transform.Position = new Vector3(-9.8f, run.View.PosYOfBoxCK + belowBy, 0f);
+        var inBox = run.View.mBoxProducts.Count;
 
         product.LogicUpdate();
 
         Assert.Equal(arrives ? ProductState.None : ProductState.Run, product.currentState);
-        Assert.Equal(arrives ? 1 : 0, run.View.mBoxProducts.Count);
+        Assert.Equal(inBox + (arrives ? 1 : 0), run.View.mBoxProducts.Count);
     }
 
     [Fact]

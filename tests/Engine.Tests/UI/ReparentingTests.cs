@@ -23,6 +23,26 @@ public sealed class ReparentingTests
     }
 
     [Fact]
+    public void A_child_follows_a_parent_that_gets_its_rect_after_the_child_was_laid_out()
+    {
+        var ui = new UiScene();
+        var canvas = ui.AddCanvas("Canvas");
+        var panel = new GameObject("Panel", canvas.Transform);
+        var child = UiScene.AddRect("Child", canvas, 0f, 0f, 10f, 10f);
+        child.Transform.SetParent(panel.Transform, worldPositionStays: false);
+        child.Stretch();
+        ui.Frame();
+
+        var rect = panel.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0f, 1f);
+        rect.SizeDelta = new Vector2(200f, 100f);
+        rect.AnchoredPosition = new Vector2(50f, -60f);
+        ui.Frame();
+
+        Assert.Equal(new UiRect(50f, 60f, 200f, 100f), child.CanvasRect);
+    }
+
+    [Fact]
     public void A_window_built_on_its_own_keeps_its_anchored_place_under_a_canvas()
     {
         var ui = new UiScene();

@@ -143,7 +143,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             FlyMgr.Instance.LogicUpdate();
         }
 
-        // The ad trigger updates here, behind mEnableMoreAd, once it exists.
+        if (mEnableMoreAd)
+        {
+            AdTriggerMgr.Instance.LogicUpdate();
+        }
+
         if (mEnableFlashTxt)
         {
             FlashTxtMgr.Instance.LogicUpdate();
@@ -220,8 +224,15 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
     private void CreateLogicSingletons()
     {
-        // The no-ads state, upgrades, tips, missions, achievements, shop, spin and rating come
-        // first, in that order, each behind its switch (no-ads always), as they land.
+        NoAdMgr.Create();
+
+        // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
+        // behind its switch, as they land.
+        if (mEnableRate)
+        {
+            RateMgr.Create();
+        }
+
         if (mEnableOffline)
         {
             OfflineMgr.Create();
@@ -233,7 +244,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             FlyWrapperWindow.OpenWindow();
         }
 
-        // The ad trigger comes here, behind mEnableMoreAd, once it exists.
+        if (mEnableMoreAd)
+        {
+            AdTriggerMgr.Create();
+        }
+
         CoinMgr.Create();
         if (mEnableFlashTxt)
         {
