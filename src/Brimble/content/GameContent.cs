@@ -1,6 +1,7 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
 using Brimble.RefData;
+using Brimble.Ui;
 using Engine;
 using Engine.Content;
 using Plinth.Content;
@@ -21,6 +22,10 @@ public static class GameContent
         SharedTemplates.Register(catalog);
 
         // Window templates register here, one line per window.
+        catalog.Register(WindowPathPrefix + nameof(LoadingWindow), LoadingWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
+        catalog.Register(FlyCoinTemplate.Path, FlyCoinTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 
@@ -40,6 +45,7 @@ public static class GameContent
             mUIPrefabs = [.. windows],
             mWindowMaskPrefab = catalog.Load(SharedTemplates.MaskPath),
             mWindowClosePrefab = catalog.Load(SharedTemplates.ClosePath),
+            mFxFly = catalog.Load(FlyCoinTemplate.Path),
             mRefUpgrades = RefTableLoader.LoadUpgrades(),
             mRefTipGifts = RefTableLoader.LoadTipGifts(),
             mRefTipGuides = RefTableLoader.LoadTipGuides(),

@@ -145,9 +145,10 @@ public class StatusTests
     {
         var game = new GameRun();
         var data = DataMgr.Instance;
-        for (var i = 0; i < openWindows; i++)
+        var open = Plinth.Windows.WindowMgr.Instance.openList;
+        for (var i = open.Count; i < openWindows; i++)
         {
-            Plinth.Windows.WindowMgr.Instance.openList.Add("Window" + i);
+            open.Add("Window" + i);
         }
 
         for (var i = 0; i < 300; i++)

@@ -1,5 +1,7 @@
 using System.Collections;
 using Brimble.RefData;
+using Brimble.Ui;
+using Plinth.Windows;
 
 namespace Brimble;
 
@@ -52,7 +54,9 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         FactoryMgr.Instance.RegHero(worlds);
         CoinMgr.Instance.EnableFacCoin(worlds);
 
-        // The main window opens here, and the world view manager is attached and initialised, as they land.
+        WindowMgr.Instance.OpenWindow<MainWindow>();
+
+        // The world view manager is attached and initialised here once it lands.
         InitGameCommands();
     }
 
