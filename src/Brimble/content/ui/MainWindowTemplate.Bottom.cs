@@ -26,11 +26,16 @@ public static partial class MainWindowTemplate
         var width = (4f * ActionWidth) + (3f * ActionGap);
         var bottom = UiKit.Anchor(parent, "Bottom", UiKit.BottomCenter, new Vector2(0f, -28f), new Vector2(width, 360f));
         var view = bottom.GameObject.AddComponent<MainBottomView>();
-        var row = 360f - ActionHeight;
-        view.cBtnIncome = BuildAction(bottom.Transform, "cBtnIncome", 0, row, IncomeColor, GameSprites.Income);
-        view.cBtnLayout = BuildAction(bottom.Transform, "cBtnLayout", 1, row, SizeColor, GameSprites.Layout);
-        view.cBtnRunner = BuildAction(bottom.Transform, "cBtnRunner", 2, row, BallColor, GameSprites.Summon);
-        view.cBtnMerge = BuildAction(bottom.Transform, "cBtnMerge", 3, row, MergeColor, GameSprites.Merge);
+        // The row keeps the buttons that are shown centred: the merge button comes and goes.
+        var row = UiKit.Anchor(bottom.Transform, "Actions", UiKit.BottomCenter, Vector2.Zero, new Vector2(width, ActionHeight));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = ActionGap;
+        layout.FitContent = true;
+        layout.ControlCrossSize = false;
+        view.cBtnIncome = BuildAction(row.Transform, "cBtnIncome", IncomeColor, GameSprites.Income);
+        view.cBtnLayout = BuildAction(row.Transform, "cBtnLayout", SizeColor, GameSprites.Layout);
+        view.cBtnRunner = BuildAction(row.Transform, "cBtnRunner", BallColor, GameSprites.Summon);
+        view.cBtnMerge = BuildAction(row.Transform, "cBtnMerge", MergeColor, GameSprites.Merge);
 
         view.btnPre = BuildArrow(bottom.Transform, "btnPre", 0f, GameSprites.ArrowLeft);
         view.btnNext = BuildArrow(bottom.Transform, "btnNext", width - 104f, GameSprites.ArrowRight);
@@ -64,9 +69,9 @@ public static partial class MainWindowTemplate
         return button;
     }
 
-    private static CommonBtn BuildAction(Transform parent, string name, int index, float y, Color color, string iconName)
+    private static CommonBtn BuildAction(Transform parent, string name, Color color, string iconName)
     {
-        var rect = UiKit.Place(parent, name, index * (ActionWidth + ActionGap), y, ActionWidth, ActionHeight);
+        var rect = UiKit.Centered(parent, name, 0f, 0f, ActionWidth, ActionHeight);
         var button = UiKit.Button(rect, color, 30f);
         var common = rect.GameObject.AddComponent<CommonBtn>();
         common.btnMain = button;
@@ -75,18 +80,16 @@ public static partial class MainWindowTemplate
         UiKit.Panel(UiKit.Place(content.Transform, "imgShine", 8f, 8f, ActionWidth - 16f, 70f), new Color(1f, 1f, 1f, 0.16f), 22f, blocksPointer: false);
         common.txtDesc = UiKit.Label(UiKit.Place(content.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), string.Empty, Theme.SmallSize + 2f, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         common.txtDesc.Bold = true;
-        UiKit.Icon(UiKit.Centered(content.Transform, "imgIcon", 0f, -14f, 70f, 70f), iconName);
-        common.txtSubDesc = UiKit.Label(UiKit.Place(content.Transform, "txtSubDesc", 0f, 106f, ActionWidth, 30f), string.Empty, Theme.SmallSize - 2f, Theme.Gold, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        UiKit.Icon(UiKit.Centered(content.Transform, "imgIcon", 0f, -22f, 66f, 66f), iconName);
+        common.txtSubDesc = UiKit.Label(UiKit.Place(content.Transform, "txtSubDesc", 0f, 108f, ActionWidth, 30f), string.Empty, Theme.SmallSize - 2f, Theme.Gold, TextAnchor.MiddleCenter, TextEffect.Shadow);
         var price = UiKit.Place(content.Transform, "Price", 10f, 140f, ActionWidth - 20f, 50f);
         UiKit.Panel(price, new Color(0f, 0f, 0f, 0.28f), 25f, blocksPointer: false);
         UiKit.Icon(UiKit.Place(price.Transform, "imgCoin", 8f, 7f, 36f, 36f), GameSprites.Coin);
         common.txtCost = UiKit.Label(UiKit.Place(price.Transform, "txtCost", 46f, 0f, ActionWidth - 70f, 50f), "0", Theme.BodySize - 2f, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         common.txtCost.Bold = true;
 
-        var ad = UiKit.Place(rect.Transform, "goADInfo", ActionWidth - 58f, -14f, 70f, 44f);
-        UiKit.Panel(ad, Theme.Negative, 22f, blocksPointer: false);
-        UiKit.Icon(UiKit.Centered(ad.Transform, "imgAd", -12f, 0f, 34f, 34f), GameSprites.AdBadge);
-        UiKit.Label(UiKit.Place(ad.Transform, "txtAd", 30f, 0f, 40f, 44f), "AD", Theme.SmallSize - 6f, Color.White, TextAnchor.MiddleLeft).Bold = true;
+        var ad = UiKit.Place(rect.Transform, "goADInfo", ActionWidth - 72f, -26f, 88f, 88f);
+        UiKit.Icon(ad, GameSprites.AdBadge);
         common.goADInfo = ad.GameObject;
         ad.GameObject.SetActive(false);
         AddTint(button, color, group);
