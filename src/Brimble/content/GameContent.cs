@@ -1,5 +1,7 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
+using Brimble.Content.Ui.Windows;
+using Brimble.Content.World;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
@@ -21,11 +23,13 @@ public static class GameContent
         GameSprites.RegisterAll();
         SharedTemplates.Register(catalog);
 
+        ParticleTemplates.Register(catalog, LaunchScene.ProjectShortName);
+
         // Window templates register here, one line per window.
         catalog.Register(WindowPathPrefix + nameof(LoadingWindow), LoadingWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
-        catalog.Register(FlyCoinTemplate.Path, FlyCoinTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 
@@ -45,7 +49,8 @@ public static class GameContent
             mUIPrefabs = [.. windows],
             mWindowMaskPrefab = catalog.Load(SharedTemplates.MaskPath),
             mWindowClosePrefab = catalog.Load(SharedTemplates.ClosePath),
-            mFxFly = catalog.Load(FlyCoinTemplate.Path),
+            mCoinFlyTxt = catalog.Load(ParticleTemplates.EarnTextPath(LaunchScene.ProjectShortName)),
+            mFxFly = catalog.Load(ParticleTemplates.CoinPath(LaunchScene.ProjectShortName)),
             mRefUpgrades = RefTableLoader.LoadUpgrades(),
             mRefTipGifts = RefTableLoader.LoadTipGifts(),
             mRefTipGuides = RefTableLoader.LoadTipGuides(),

@@ -1,3 +1,4 @@
+using Brimble.Content.Stage;
 using Brimble.Ui;
 using Engine;
 using Engine.Content;
@@ -9,7 +10,7 @@ namespace Brimble.Content;
 
 /// <summary>
 /// Builds the first scene: the game's content, the interface root and the launch object with its
-/// switches. The cameras and the world view join it as they land.
+/// switches, the cameras and the physics of the world view.
 /// </summary>
 public static class LaunchScene
 {
@@ -24,6 +25,7 @@ public static class LaunchScene
     {
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
+        WorldStage.Build();
         new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
@@ -40,7 +42,7 @@ public static class LaunchScene
         launch.mEnableAchievement = false;
         launch.mEnableShop = false;
         launch.mEnableSpin = false;
-        launch.mEnableFlashTxt = false;
+        launch.mEnableFlashTxt = true;
         return launch;
     }
 

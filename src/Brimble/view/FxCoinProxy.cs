@@ -7,34 +7,26 @@ using Plinth.Helpers;
 
 namespace Brimble;
 
-/// <summary>One coin of the flying-coins effect: it pops out near its start, then flies to the coin counter.</summary>
+/// <summary>One coin of the main screen's coin shower: a hop to a random point near its start, then a flight to the counter.</summary>
 public sealed class FxCoinProxy : Component
 {
     public Image? imgCoin;
     public Vector3 spawnPos;
     public Vector3 flyPos;
     public Vector3 targetPos;
-    public Tween? tweener;
+    public Tweener? tweener;
     public bool canCollect;
+
+    /// <summary>Units per second of the flight to the counter.</summary>
     public float speed = 5.0f;
 
-    private readonly Action _popped;
-    private readonly Action _arrived;
-
-    public FxCoinProxy()
-    {
-        _popped = OnPopped;
-        _arrived = ClearData;
-    }
+    private Action? _onHopped;
+    private Action? _onArrived;
 
     public void SetData(Sprite? icon)
     {
-        imgCoin ??= Util.GetChildControl<Image>(GameObject, "imgIcon");
-        if (imgCoin is not null)
-        {
-            imgCoin.Sprite = icon;
-        }
-
+        imgCoin ??= Transform.Find("imgIcon")?.GameObject.GetComponent<Image>();
+        Util.SetSprite(imgCoin, icon);
         canCollect = false;
         GameObject.SetActive(true);
     }
@@ -45,10 +37,9 @@ public sealed class FxCoinProxy : Component
         this.spawnPos = spawnPos;
         this.targetPos = targetPos;
         Transform.LocalScale = new Vector3(size);
-        var angle = Util.RangeWithMax(0, 360) * (MathF.PI / 180f);
-        flyPos = new Vector3(spawnPos.X - (radius * MathF.Sin(angle)), spawnPos.Y + (radius * MathF.Cos(angle)), spawnPos.Z);
-        tweener?.Kill();
-        tweener = Transform.DoMove(flyPos, 0.5f * Vector3.Distance(flyPos, spawnPos)).SetEase(Ease.OutQuad).OnComplete(_popped);
+        var angle = Util.RangeWithMax(0, 360);
+        flyPos = Util.GetRotPos(spawnPos + new Vector3(0f, radius, 0f), spawnPos, angle, false);
+        tweener = Transform.DoMove(flyPos, 0.5f * Vector3.Distance(flyPos, spawnPos)).OnComplete(_onHopped ??= OnHopped);
     }
 
     public void Collect()
@@ -60,8 +51,8 @@ public sealed class FxCoinProxy : Component
 
         canCollect = false;
         tweener?.Kill();
-        var duration = Vector3.Distance(targetPos, Transform.Position) / speed;
-        tweener = Transform.DoMove(targetPos, duration).SetEase(Ease.InQuad).OnComplete(_arrived);
+        var position = Transform.Position;
+        tweener = Transform.DoMove(targetPos, Vector3.Distance(targetPos, position) / speed).OnComplete(_onArrived ??= ClearData);
     }
 
     public void PointerEnter(PointerEventData data) => Collect();
@@ -70,10 +61,10 @@ public sealed class FxCoinProxy : Component
     {
         tweener?.Kill();
         tweener = null;
-        ObjectPool.Instance.Recycle(GameObject, false);
+        ObjectPool.Instance.Recycle(GameObject, true);
     }
 
-    private void OnPopped()
+    private void OnHopped()
     {
         canCollect = true;
         Collect();

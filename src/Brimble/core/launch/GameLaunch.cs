@@ -1,6 +1,8 @@
 using System.Collections;
+using Brimble.Content.World;
 using Brimble.RefData;
 using Brimble.Ui;
+using Engine.Content;
 using Plinth.Windows;
 
 namespace Brimble;
@@ -55,15 +57,14 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         CoinMgr.Instance.EnableFacCoin(worlds);
 
         WindowMgr.Instance.OpenWindow<MainWindow>();
-
-        // The world view manager is attached and initialised here once it lands.
+        WorldContent.Register(Resources.Catalog, mProjectShortName);
+        GameViewMgr.Instance.Init();
         InitGameCommands();
     }
 
     protected override void OnLogicUpdate()
     {
         FactoryDataMgr.Instance.LogicUpdate();
-
-        // The shown world's view updates here once the world view exists.
+        GameViewMgr.Instance.LogicUpdate();
     }
 }

@@ -134,8 +134,13 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips, fly rewards, the ad trigger and the floating texts update here, in that order,
-        // each behind its switch, as they land.
+        // Tips, fly rewards and the ad trigger update here, in that order, each behind its
+        // switch, as they land.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Instance.LogicUpdate();
+        }
+
         CoinMgr.Instance.LogicUpdate();
         CameraMgr.Instance.LogicUpdate();
         OnLogicUpdate();
@@ -197,13 +202,16 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         }
     }
 
-    private static void CreateLogicSingletons()
+    private void CreateLogicSingletons()
     {
         // The no-ads state, upgrades, tips, missions, achievements, shop, spin, rating, offline
         // earnings, fly rewards (with their window) and the ad trigger come first, in that order,
         // each behind its switch (no-ads always), as they land.
         CoinMgr.Create();
-
-        // The floating texts and their window follow, behind mEnableFlashTxt, once they exist.
+        if (mEnableFlashTxt)
+        {
+            FlashTxtMgr.Create();
+            FlashTxtWindow.OpenWindow();
+        }
     }
 }

@@ -76,6 +76,9 @@ public sealed partial class DataMgr : BaseDataMgr<DataMgr>
     /// <summary>Sets the game status to Ready: the world view builds the current world on it.</summary>
     public void Ready() => ChangeStatus(GameSubStatus.Ready);
 
+    /// <summary>The light pulse of a tap on the world, when vibration is on.</summary>
+    public void LightImpact() => PlayVibrate(HapticPreset.LightImpact);
+
     public void PlayVibrate(HapticPreset presetType)
     {
         if (mKeyVibration.Val)

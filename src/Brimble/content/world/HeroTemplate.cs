@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Animations;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Brimble.Content.World;
+
+/// <summary>
+/// A hero of one level: a round runner in the level's colour with its number over its head. Its
+/// lap is a hop round its place, one clip length per production, starting and ending on the
+/// side of the belt, where it lets go of its product.
+/// </summary>
+internal static class HeroTemplate
+{
+    public const float LapRadius = 0.34f;
+    public const string LapClip = "Lap";
+
+    public static GameObject Build(WorldLook look, int level)
+    {
+        var root = new GameObject("Hero");
+        var hero = root.AddComponent<Hero>();
+        var color = WorldLook.OfLevel(level);
+        var size = 0.62f + (0.025f * Math.Min(level, 10));
+
+        var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, -LapRadius));
+        Blocks.Mesh(body.Transform, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), color, shadow: true);
+
+        // Face towards the camera, which looks up the belt (towards +x).
+        var eye = new Vector3(0.11f);
+        var black = Color.FromHex("#2E2A2A");
+        Blocks.Mesh(body.Transform, "EyeL", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, -size * 0.17f), eye, black);
+        Blocks.Mesh(body.Transform, "EyeR", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, size * 0.17f), eye, black);
+        Blocks.Mesh(body.Transform, "Band", PrimitiveShape.Cylinder, new Vector3(0f, size * 0.38f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.8f), look.Accent);
+
+        var label = Blocks.Node(body.Transform, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
+        label.Text = level.ToString(CultureInfo.InvariantCulture);
+        label.Height = 0.42f;
+        label.Color = Color.White;
+        label.OutlineColor = color.Scaled(0.45f);
+
+        hero.mProductContainer = Blocks.Node(body.Transform, "ProductSpawn", new Vector3(0f, 0.05f, -0.1f)).Transform;
+        var animation = body.AddComponent<Animation>();
+        animation.Clip = Lap(size / 2f);
+        hero.mAnim = animation;
+
+        // Picked by a debug tap; on a layer nothing else collides with.
+        root.Layer = ViewLayers.Pick;
+        var pick = root.AddComponent<SphereCollider>();
+        pick.Radius = 0.45f;
+        pick.Center = new Vector3(0f, 0.4f, 0f);
+        pick.IsTrigger = true;
+        return root;
+    }
+
+    /// <summary>Once round the place, hopping twice, from the belt side back to it.</summary>
+    private static AnimationClip Lap(float height)
+    {
+        const int Keys = 16;
+        var values = new Vector3[Keys + 1];
+        for (var i = 0; i <= Keys; i++)
+        {
+            var a = 2f * MathF.PI * i / Keys;
+            var hop = 0.14f * MathF.Abs(MathF.Sin(2f * a));
+            values[i] = new Vector3(LapRadius * MathF.Sin(a), height + hop, -LapRadius * MathF.Cos(a));
+        }
+
+        return new AnimationClip(LapClip, 1f, WrapMode.Loop)
+        {
+            LocalPosition = KeyframeTrack.Even(Interpolation.Smooth, 1f, values),
+        };
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace Brimble.Content.World;
+
+/// <summary>
+/// Where things stand in every world, in world units (y up). The belt runs towards −x along z = 0;
+/// the hero deck lies beside it (z above the belt), checkpoint arches stand over the belt between
+/// the deck and the box, and the box waits under the belt's low end.
+/// </summary>
+internal static class Track
+{
+    public const float BeltTop = 0f;
+    public const float BeltHalfWidth = 1.2f;
+    public const float BeltThickness = 0.3f;
+    public const float BeltLowEndX = -8f;
+    public const float RailZ = -1.4f;
+
+    public const float DeckTop = 0.8f;
+    public const float DeckFrontZ = BeltHalfWidth;
+    public const float DeckBackZ = 5.8f;
+    public const float DeckLowEndX = 0.4f;
+
+    public const float ArchFirstX = -0.6f;
+    public const float ArchLastX = -7.4f;
+    public const float ArchThickness = 0.3f;
+
+    /// <summary>Radius of the track's round ends; its straights grow with the number of places.</summary>
+    public const float TrackRadius = 1.5f;
+    public const float TrackLowTipX = 1.6f;
+    public const float TrackCentreZ = 3.2f;
+    public const float TrackLane = 0.5f;
+    public const float PlaceSpacing = 1.15f;
+
+    public static readonly Vector3 BoxPosition = new(-9.8f, -2.0f, 0f);
+    public const float BoxCheckY = -0.6f;
+    public const float StopWallX = -11.5f;
+    public const float GroundY = -2.05f;
+
+    public static readonly Vector3 MergePoint = new(3.4f, 3.6f, 3.2f);
+
+    /// <summary>Where the camera looks: the middle of the whole picture.</summary>
+    public static readonly Vector3 CameraTarget = new(0.6f, 0f, 1.9f);
+
+    /// <summary>Length of the straights of a track with <paramref name="places"/> places.</summary>
+    public static float StraightOf(int places) => MathF.Max(0f, ((places * PlaceSpacing) - (2f * MathF.PI * TrackRadius)) / 2f);
+
+    /// <summary>The x of the far end of the deck for a track with <paramref name="places"/> places.</summary>
+    public static float DeckHighEndX(int places) => TrackLowTipX + (2f * TrackRadius) + StraightOf(places) + 1.2f;
+
+    /// <summary>Place <paramref name="index"/> of <paramref name="places"/>, evenly along the track's centre line, on the deck.</summary>
+    public static Vector3 PlaceOf(int index, int places)
+    {
+        var straight = StraightOf(places);
+        var r = TrackRadius;
+        var perimeter = (2f * straight) + (2f * MathF.PI * r);
+
+        // Start on the straight nearest the belt, at the low end, and go round towards +x.
+        var s = perimeter * index / places;
+        var lowCentreX = TrackLowTipX + r;
+        var highCentreX = lowCentreX + straight;
+        var z0 = TrackCentreZ;
+        float x, z;
+        if (s < straight)
+        {
+            x = lowCentreX + s;
+            z = z0 - r;
+        }
+        else if (s < straight + (MathF.PI * r))
+        {
+            var a = (s - straight) / r;
+            x = highCentreX + (r * MathF.Sin(a));
+            z = z0 - (r * MathF.Cos(a));
+        }
+        else if (s < (2f * straight) + (MathF.PI * r))
+        {
+            x = highCentreX - (s - straight - (MathF.PI * r));
+            z = z0 + r;
+        }
+        else
+        {
+            var a = (s - (2f * straight) - (MathF.PI * r)) / r;
+            x = lowCentreX - (r * MathF.Sin(a));
+            z = z0 + (r * MathF.Cos(a));
+        }
+
+        return new Vector3(x, DeckTop, z);
+    }
+
+    /// <summary>The x of arch <paramref name="index"/> of <paramref name="count"/>, evenly between the first and last places.</summary>
+    public static float ArchX(int index, int count) => ArchFirstX + ((ArchLastX - ArchFirstX) * (index + 0.5f) / count);
+}

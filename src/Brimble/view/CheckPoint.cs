@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Animations;
+
+namespace Brimble;
+
+/// <summary>A trigger arch over the belt: products pay when they enter it, and it pulses.</summary>
+public sealed class CheckPoint : Component
+{
+    public Animation? mAnimation;
+
+    public void SetData()
+    {
+    }
+
+    /// <summary>A running pulse is left to finish, so a stream of products keeps one steady beat.</summary>
+    public void PlayTrigger()
+    {
+        if (mAnimation is not null && !mAnimation.IsPlaying)
+        {
+            mAnimation.Play();
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine;
+using Engine.Animations;
+using Engine.Logging;
+using Engine.Rendering;
+using Plinth.Content;
+
+namespace Brimble;
+
+/// <summary>
+/// The view of one world: its layout, one runner per hero, the products on the belt, the box,
+/// the merge animations and the earn texts. Products pay as they pass checkpoints, so a world
+/// earns only while it is shown.
+/// </summary>
+public sealed partial class Factory : Component, FxEarnOnClear
+{
+    public Transform? mBox;
+    public float mBoxMoveDis = 15.0f;
+    public float mBoxMoveDuration = 0.5f;
+    public Vector3 mBoxBornPos;
+    public Transform? mBoxCk;
+    public List<Product> mBoxProducts = [];
+    public List<Product> mProducts = [];
+    public Transform? mMergeBallPos;
+    public ParticleBurst? mMergeEffect;
+
+    /// <summary>The world's sky, the colour behind everything.</summary>
+    public Color mSunBox = Color.FromHex("#6EC6FF");
+
+    public Transform? mLayoutContainer;
+    public Layout? mLayout;
+    public SortedDictionary<int, Hero> mHeros = [];
+    public List<FxEarnProxy> earnProxyList = [];
+    public List<MergeAnimProxy> mBallMergeAnims = [];
+
+    public FactoryInfo? mFacInfo { get; set; }
+
+    /// <summary>Below this height a product has landed in the box.</summary>
+    public float PosYOfBoxCK => mBoxCk?.Position.Y ?? float.NegativeInfinity;
+
+    public Vector3 mMergePos => mMergeBallPos?.Position ?? Transform.Position;
+
+    public void SetData(FactoryInfo factoryInfo)
+    {
+        if (mBox is not null)
+        {
+            mBoxBornPos = mBox.Position;
+        }
+
+        Log.Info($"Factory SetData _factoryInfo:{factoryInfo.mRefFactory.Index}");
+        mFacInfo = factoryInfo;
+        CreateLayoutView();
+        CreateHeroView();
+        GameObject.SetActive(true);
+
+        // The new-world window (shown over a locked world, closed over an unlocked one) is
+        // opened or closed here once it exists.
+        if (Camera.Main is { } camera)
+        {
+            camera.Background = mSunBox;
+        }
+    }
+
+    public void ClearData()
+    {
+        Log.Info($"BaseFactory ClearData FactoryID {mFacInfo?.mRefFactory.Index} mHeros {mHeros.Count}");
+        mFacInfo = null;
+        ClearHeros();
+        _scratchEarn.Clear();
+        _scratchEarn.AddRange(earnProxyList);
+        foreach (var earn in _scratchEarn)
+        {
+            earn.ClearData();
+        }
+
+        _scratchEarn.Clear();
+        foreach (var anim in mBallMergeAnims)
+        {
+            anim.ClearData();
+        }
+
+        mBallMergeAnims.Clear();
+        ClearLayoutView();
+        ClearProduct();
+        ClearBox();
+        ObjectPool.Instance.Recycle(GameObject, true);
+    }
+
+    public void LogicUpdate()
+    {
+        for (var i = mBallMergeAnims.Count - 1; i >= 0; i--)
+        {
+            if (i < mBallMergeAnims.Count)
+            {
+                mBallMergeAnims[i].LogicUpdate();
+            }
+        }
+
+        var heroes = HeroesInOrder();
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            heroes[i].LogicUpdate();
+        }
+
+        for (var i = 0; i < mProducts.Count; i++)
+        {
+            mProducts[i].LogicUpdate();
+        }
+    }
+}
