@@ -26,16 +26,14 @@ public static partial class MainWindowTemplate
         var width = (4f * ActionWidth) + (3f * ActionGap);
         var bottom = UiKit.Anchor(parent, "Bottom", UiKit.BottomCenter, new Vector2(0f, -28f), new Vector2(width, 360f));
         var view = bottom.GameObject.AddComponent<MainBottomView>();
-        // The row keeps the buttons that are shown centred: the merge button comes and goes.
+        // The buttons keep their places; while merging is not possible its place shows what a merge needs,
+        // so no button moves under the pointer when the merge button comes and goes.
         var row = UiKit.Anchor(bottom.Transform, "Actions", UiKit.BottomCenter, Vector2.Zero, new Vector2(width, ActionHeight));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = ActionGap;
-        layout.FitContent = true;
-        layout.ControlCrossSize = false;
-        view.cBtnIncome = BuildAction(row.Transform, "cBtnIncome", IncomeColor, GameSprites.Income);
-        view.cBtnLayout = BuildAction(row.Transform, "cBtnLayout", SizeColor, GameSprites.Layout);
-        view.cBtnRunner = BuildAction(row.Transform, "cBtnRunner", BallColor, GameSprites.Summon);
-        view.cBtnMerge = BuildAction(row.Transform, "cBtnMerge", MergeColor, GameSprites.Merge);
+        view.cBtnIncome = BuildAction(row.Transform, "cBtnIncome", 0, IncomeColor, GameSprites.Income);
+        view.cBtnLayout = BuildAction(row.Transform, "cBtnLayout", 1, SizeColor, GameSprites.Layout);
+        view.cBtnRunner = BuildAction(row.Transform, "cBtnRunner", 2, BallColor, GameSprites.Summon);
+        BuildMergeSlot(row.Transform, 3);
+        view.cBtnMerge = BuildAction(row.Transform, "cBtnMerge", 3, MergeColor, GameSprites.Merge);
 
         view.btnPre = BuildArrow(bottom.Transform, "btnPre", 0f, GameSprites.ArrowLeft);
         view.btnNext = BuildArrow(bottom.Transform, "btnNext", width - 104f, GameSprites.ArrowRight);
@@ -44,15 +42,16 @@ public static partial class MainWindowTemplate
         view.NextRedPoint = redPoint.GameObject;
         redPoint.GameObject.SetActive(false);
 
-        var unlock = UiKit.Place(bottom.Transform, "btnUnlock", (width - 330f) / 2f, 18f, 330f, 112f);
-        view.mBtnUnlock = UiKit.Button(unlock, UnlockColor, 56f);
+        // The unlock offer takes the next arrow's corner: the two are never shown together.
+        var unlock = UiKit.Place(bottom.Transform, "btnUnlock", width - 260f, 22f, 260f, 104f);
+        view.mBtnUnlock = UiKit.Button(unlock, UnlockColor, 52f);
         var unlockContent = UiKit.Stretch(unlock.Transform, "Content");
         var unlockGroup = unlockContent.GameObject.AddComponent<CanvasGroup>();
-        UiKit.Icon(UiKit.Place(unlockContent.Transform, "imgLock", 26f, 26f, 60f, 60f), GameSprites.Lock);
-        var title = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtTitle", 96f, 8f, 220f, 50f), "NEW WORLD", Theme.BodySize, Theme.Ink, TextAnchor.MiddleCenter);
+        UiKit.Icon(UiKit.Place(unlockContent.Transform, "imgLock", 16f, 20f, 64f, 64f), GameSprites.World);
+        var title = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtTitle", 84f, 8f, 164f, 44f), "NEW WORLD", Theme.SmallSize, Theme.Ink, TextAnchor.MiddleCenter);
         title.Bold = true;
-        UiKit.Icon(UiKit.Place(unlockContent.Transform, "imgCoin", 112f, 60f, 40f, 40f), GameSprites.Coin);
-        view.mTxtUnlockCost = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtCost", 156f, 56f, 150f, 48f), "0", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        UiKit.Icon(UiKit.Place(unlockContent.Transform, "imgCoin", 92f, 56f, 36f, 36f), GameSprites.Coin);
+        view.mTxtUnlockCost = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtCost", 132f, 50f, 116f, 48f), "0", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         view.mTxtUnlockCost.Bold = true;
         AddTint(view.mBtnUnlock, UnlockColor, unlockGroup);
         unlock.GameObject.SetActive(false);
@@ -69,9 +68,18 @@ public static partial class MainWindowTemplate
         return button;
     }
 
-    private static CommonBtn BuildAction(Transform parent, string name, Color color, string iconName)
+    private static void BuildMergeSlot(Transform parent, int index)
     {
-        var rect = UiKit.Centered(parent, name, 0f, 0f, ActionWidth, ActionHeight);
+        var slot = UiKit.Place(parent, "MergeSlot", index * (ActionWidth + ActionGap), 0f, ActionWidth, ActionHeight);
+        UiKit.Panel(slot, new Color(0.12f, 0.14f, 0.22f, 0.45f), 30f, blocksPointer: false);
+        UiKit.Label(UiKit.Place(slot.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), "MERGE", Theme.SmallSize + 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter).Bold = true;
+        UiKit.Icon(UiKit.Centered(slot.Transform, "imgIcon", 0f, -22f, 66f, 66f), GameSprites.Merge).Alpha = 0.45f;
+        UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 0f, 140f, ActionWidth, 50f), "3 ALIKE", Theme.SmallSize, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter);
+    }
+
+    private static CommonBtn BuildAction(Transform parent, string name, int index, Color color, string iconName)
+    {
+        var rect = UiKit.Place(parent, name, index * (ActionWidth + ActionGap), 0f, ActionWidth, ActionHeight);
         var button = UiKit.Button(rect, color, 30f);
         var common = rect.GameObject.AddComponent<CommonBtn>();
         common.btnMain = button;
@@ -88,7 +96,8 @@ public static partial class MainWindowTemplate
         common.txtCost = UiKit.Label(UiKit.Place(price.Transform, "txtCost", 46f, 0f, ActionWidth - 70f, 50f), "0", Theme.BodySize - 2f, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         common.txtCost.Bold = true;
 
-        var ad = UiKit.Place(rect.Transform, "goADInfo", ActionWidth - 72f, -26f, 88f, 88f);
+        // The badge sits on the top-right corner, above the title.
+        var ad = UiKit.Place(rect.Transform, "goADInfo", ActionWidth - 60f, -46f, 76f, 76f);
         UiKit.Icon(ad, GameSprites.AdBadge);
         common.goADInfo = ad.GameObject;
         ad.GameObject.SetActive(false);

@@ -34,19 +34,19 @@ public static partial class MainWindowTemplate
 
     private static MainTopView BuildTop(Transform parent)
     {
-        var top = UiKit.Anchor(parent, "Top", UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(470f, 260f));
+        var top = UiKit.Anchor(parent, "Top", UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(420f, 260f));
         var view = top.GameObject.AddComponent<MainTopView>();
 
-        var counter = UiKit.Place(top.Transform, "CoinPanel", 0f, 0f, 470f, 128f);
+        var counter = UiKit.Place(top.Transform, "CoinPanel", 0f, 0f, 420f, 128f);
         UiKit.Panel(counter, Glass, 64f, blocksPointer: false);
-        var icon = UiKit.Centered(counter.Transform, "imgCoin", -170f, 0f, 96f, 96f);
+        var icon = UiKit.Centered(counter.Transform, "imgCoin", -146f, 0f, 96f, 96f);
         view.mCoinIcon = UiKit.Icon(icon, GameSprites.Coin);
-        var coins = UiKit.Place(counter.Transform, "txtCoin", 120f, 6f, 330f, 72f);
+        var coins = UiKit.Place(counter.Transform, "txtCoin", 128f, 6f, 280f, 72f);
         view.mCoinTxt = UiKit.Label(coins, "0", Theme.TitleSize, Color.White, TextAnchor.MiddleLeft, TextEffect.Shadow);
         view.mCoinTxt.Bold = true;
-        var incomeIcon = UiKit.Place(counter.Transform, "imgIncome", 122f, 80f, 32f, 32f);
+        var incomeIcon = UiKit.Place(counter.Transform, "imgIncome", 130f, 80f, 32f, 32f);
         UiKit.Icon(incomeIcon, GameSprites.Income);
-        var speed = UiKit.Place(counter.Transform, "txtSpeed", 162f, 76f, 290f, 40f);
+        var speed = UiKit.Place(counter.Transform, "txtSpeed", 170f, 76f, 240f, 40f);
         view.mSpeedTxt = UiKit.Label(speed, "0/S", Theme.SmallSize + 4f, Theme.Gold, TextAnchor.MiddleLeft, TextEffect.Shadow);
 
         view.mSpeedTopBuffView = BuildBuffBar(top.Transform, "SpeedBuff", 142f, GameSprites.Boost, "x2 SPEED", BoostBar);
@@ -56,7 +56,7 @@ public static partial class MainWindowTemplate
 
     private static TopBuffView BuildBuffBar(Transform parent, string name, float y, string iconName, string title, Color fill)
     {
-        var bar = UiKit.Place(parent, name, 35f, y, 400f, 50f);
+        var bar = UiKit.Place(parent, name, 10f, y, 400f, 50f);
         UiKit.Panel(bar, Glass, 25f, blocksPointer: false);
         var view = bar.GameObject.AddComponent<TopBuffView>();
         UiKit.Icon(UiKit.Place(bar.Transform, "imgIcon", 6f, 3f, 44f, 44f), iconName);
