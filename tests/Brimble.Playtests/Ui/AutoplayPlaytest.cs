@@ -14,8 +14,8 @@ namespace Brimble.Playtests.Ui;
 /// </summary>
 public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
 {
-    // A 30 Hz frame keeps the two hours within a couple of minutes of wall time.
-    private const float Frame = 1f / 30f;
+    // A 20 Hz frame: the belt and its checkpoints still pay as at 60 Hz, and the two hours take a few minutes.
+    private const float Frame = 1f / 20f;
     private const double GameSeconds = 2 * 60 * 60;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brimble-autoplay").FullName;
