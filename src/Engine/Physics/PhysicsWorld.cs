@@ -127,10 +127,16 @@ public sealed partial class PhysicsWorld
     public void Step(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
+        StepCount++;
+        if (BodyCount == 0)
+        {
+            // Jitter's step has a fixed cost of its own; a world with nothing in it has nothing to do.
+            return;
+        }
+
         PrepareBodies(dt);
         _jitter.Step(dt, multiThread: false);
         FinishBodies();
-        StepCount++;
         DispatchContacts();
     }
 
