@@ -17,10 +17,10 @@ public sealed class FxEarnProxy : Component, IUpdatable
     public const float Lifetime = 2f;
 
     /// <summary>Letter height, in world units, at scale 1; the world view scales the text.</summary>
-    public const float LetterHeight = 4.5f;
+    public const float LetterHeight = 4.6f;
 
     /// <summary>How far the text climbs over its life, in world units.</summary>
-    public const float Rise = 0.9f;
+    public const float Rise = 1.4f;
 
     // Amounts repeat (every product of a level pays the same), so their texts are kept.
     private const int TextCacheLimit = 128;
@@ -81,8 +81,8 @@ public sealed class FxEarnProxy : Component, IUpdatable
             var k = _age / Lifetime;
             txtEarn.Transform.LocalPosition = new Vector3(0f, Rise * k / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
 
-            // Fades over its last half second.
-            var alpha = Math.Clamp((Lifetime - _age) * 2f, 0f, 1f);
+            // Fades from early on, so a busy belt shows a trail rather than a wall of numbers.
+            var alpha = Math.Clamp(1.6f * (1f - k), 0f, 1f);
             txtEarn.Color = _color.WithAlpha(alpha);
         }
     }

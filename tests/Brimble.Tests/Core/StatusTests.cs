@@ -145,10 +145,12 @@ public class StatusTests
     {
         var game = new GameRun();
         var data = DataMgr.Instance;
-        var open = Plinth.Windows.WindowMgr.Instance.openList;
-        for (var i = open.Count; i < openWindows; i++)
+
+        // The launch keeps some windows open (the floating notice); they count too.
+        var openList = Plinth.Windows.WindowMgr.Instance.openList;
+        for (var i = openList.Count; i < openWindows; i++)
         {
-            open.Add("Window" + i);
+            openList.Add("Window" + i);
         }
 
         for (var i = 0; i < 300; i++)

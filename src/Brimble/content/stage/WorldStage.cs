@@ -16,7 +16,7 @@ namespace Brimble.Content.Stage;
 public static class WorldStage
 {
     /// <summary>Degrees the camera looks down from the horizontal.</summary>
-    public const float Pitch = 58f;
+    public const float Pitch = 54f;
 
     public const float Distance = 31f;
 

@@ -18,7 +18,7 @@ internal static class FactoryTemplate
         var root = new GameObject("Factory");
         var factory = root.AddComponent<Factory>();
         factory.mSunBox = look.SkyTop;
-        Blocks.Mesh(root.Transform, "Ground", PrimitiveShape.Plane, new Vector3(0f, Track.GroundY, 2f), new Vector3(80f, 1f, 80f), look.Ground);
+        BuildIsland(root.Transform, look);
         factory.mLayoutContainer = Blocks.Node(root.Transform, "LayoutContainer", Vector3.Zero).Transform;
         factory.mBox = BuildBox(root.Transform, look);
         factory.mBoxCk = Blocks.Node(root.Transform, "BoxCk", new Vector3(Track.BoxPosition.X, Track.BoxCheckY, 0f)).Transform;
@@ -66,12 +66,21 @@ internal static class FactoryTemplate
         return box.Transform;
     }
 
+    /// <summary>The world stands on an island, so its sky shows round the edges.</summary>
+    private static void BuildIsland(Transform parent, WorldLook look)
+    {
+        var centre = new Vector3((Track.IslandLowX + Track.IslandHighX) / 2f, Track.GroundY, (Track.IslandNearZ + Track.IslandFarZ) / 2f);
+        var size = new Vector3(Track.IslandHighX - Track.IslandLowX, 1f, Track.IslandFarZ - Track.IslandNearZ);
+        Blocks.Mesh(parent, "Ground", PrimitiveShape.Plane, centre, size, look.Ground);
+        Blocks.Mesh(parent, "Cliff", PrimitiveShape.Cube, centre - new Vector3(0f, 0.9f, 0f), size with { Y = 1.8f }, look.Ground.Scaled(0.62f));
+    }
+
     private static void BuildTrees(Transform parent, WorldLook look)
     {
         ReadOnlySpan<Vector3> spots =
         [
-            new(-6f, 0f, 4.5f), new(-3.5f, 0f, 6.5f), new(-9f, 0f, 5.5f), new(9f, 0f, -4f), new(4f, 0f, -4.5f),
-            new(-1f, 0f, -4.8f), new(-7f, 0f, -4.2f), new(13f, 0f, 7.5f), new(15f, 0f, 1f), new(-12f, 0f, 4f),
+            new(-6f, 0f, 4.5f), new(-3.5f, 0f, 6.3f), new(-9f, 0f, 5.2f), new(9f, 0f, -2.6f), new(4f, 0f, -2.8f),
+            new(-1f, 0f, -2.9f), new(-6.5f, 0f, -2.7f), new(13f, 0f, 6.8f), new(15f, 0f, -2.2f), new(-12.5f, 0f, 4f),
         ];
         var leaves = look.Ground.Scaled(0.72f);
         var trunk = look.Accent.Scaled(0.55f);

@@ -14,7 +14,7 @@ namespace Brimble.Content.World;
 /// </summary>
 internal static class HeroTemplate
 {
-    public const float LapRadius = 0.34f;
+    public const float LapRadius = 0.3f;
     public const string LapClip = "Lap";
 
     public static GameObject Build(WorldLook look, int level)
@@ -22,7 +22,7 @@ internal static class HeroTemplate
         var root = new GameObject("Hero");
         var hero = root.AddComponent<Hero>();
         var color = WorldLook.OfLevel(level);
-        var size = 0.62f + (0.025f * Math.Min(level, 10));
+        var size = 0.8f + (0.025f * Math.Min(level, 10));
 
         var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, -LapRadius));
         Blocks.Mesh(body.Transform, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), color, shadow: true);

@@ -45,6 +45,9 @@ internal static class LayoutTemplate
 
         var rail = look.Belt.Scaled(0.7f);
         Blocks.Solid(parent, "Rail", new Vector3(midX, 0.3f, Track.RailZ), new Vector3(length, 0.9f, 0.2f), rail);
+        // The deck walls the belt's near side along its length; past the deck a rail does.
+        var openLength = Track.DeckLowEndX - lowX;
+        Blocks.Solid(parent, "RailNear", new Vector3(lowX + (openLength / 2f), 0.3f, -Track.RailZ), new Vector3(openLength, 0.9f, 0.2f), rail);
         Blocks.Solid(parent, "EndWall", new Vector3(highX + 0.1f, 0.6f, 0f), new Vector3(0.2f, 1.5f, 2.8f), rail);
 
         // Legs under the belt, so it reads as a machine standing above the ground.

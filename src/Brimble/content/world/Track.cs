@@ -29,17 +29,22 @@ internal static class Track
     public const float TrackLowTipX = 1.6f;
     public const float TrackCentreZ = 3.2f;
     public const float TrackLane = 0.5f;
-    public const float PlaceSpacing = 1.15f;
+    public const float PlaceSpacing = 1.3f;
 
     public static readonly Vector3 BoxPosition = new(-9.8f, -2.0f, 0f);
     public const float BoxCheckY = -0.6f;
     public const float StopWallX = -11.5f;
     public const float GroundY = -2.05f;
 
-    public static readonly Vector3 MergePoint = new(3.4f, 3.6f, 3.2f);
+    public const float IslandLowX = -14f;
+    public const float IslandHighX = 17f;
+    public const float IslandNearZ = -3.6f;
+    public const float IslandFarZ = 7.6f;
+
+    public static readonly Vector3 MergePoint = new(2.8f, 2.6f, 3.2f);
 
     /// <summary>Where the camera looks: the middle of the whole picture.</summary>
-    public static readonly Vector3 CameraTarget = new(0.6f, 0f, 1.9f);
+    public static readonly Vector3 CameraTarget = new(-0.4f, 0f, 2.0f);
 
     /// <summary>Length of the straights of a track with <paramref name="places"/> places.</summary>
     public static float StraightOf(int places) => MathF.Max(0f, ((places * PlaceSpacing) - (2f * MathF.PI * TrackRadius)) / 2f);

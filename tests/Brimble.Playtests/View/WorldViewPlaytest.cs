@@ -1,0 +1,112 @@
+using Brimble.Content;
+using Engine;
+using Engine.Hosting;
+using Engine.Storage;
+using Plinth.Hosting;
+
+namespace Brimble.Playtests.View;
+
+/// <summary>Long headless runs of a shown world with the real physics: what it pays and what it makes.</summary>
+public sealed class WorldViewPlaytest
+{
+    private const float Frame = 1f / 60f;
+
+    private static (GameHost Host, FactoryInfo World) Launch()
+    {
+        FrameworkReset.ResetAll();
+        RefFactory.cacheMap.Clear();
+        RefHero.cacheMap.Clear();
+        RefLayout.cacheMap.Clear();
+        var host = new GameHost(new MemoryKeyValueStore());
+        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
+        var launch = LaunchScene.Build(debug: false);
+        for (var i = 0; i < 60 && !launch.inited; i++)
+        {
+            host.RunFrame(Frame);
+        }
+
+        Assert.True(launch.inited);
+        return (host, FactoryDataMgr.Instance.CurFactoryInfo);
+    }
+
+    private static void Fill(FactoryInfo world, int layout, int level)
+    {
+        while (world.mLayoutLevel < layout)
+        {
+            world.OnSuccessUpLayout();
+        }
+
+        while (world.mHeroNum < world.mHeroMaxNum)
+        {
+            world.OnSuccessUpSummon(level, false);
+        }
+    }
+
+    private static void Run(GameHost host, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            host.RunFrame(Frame);
+        }
+    }
+
+    /// <summary>Every instance ever made is still in the scene (nothing is destroyed), so counting them counts what was made.</summary>
+    private static int Instances()
+    {
+        var count = 0;
+        foreach (var root in Scene.Active.RootObjects)
+        {
+            count += Clones(root.Transform);
+        }
+
+        return count;
+    }
+
+    private static int Clones(Transform node)
+    {
+        if (node.Name.EndsWith("(Clone)", StringComparison.Ordinal))
+        {
+            return 1;
+        }
+
+        var count = 0;
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            count += Clones(node.GetChild(i));
+        }
+
+        return count;
+    }
+
+    [Theory]
+    [InlineData(2, 1, 600f)]
+    [InlineData(8, 3, 60f)]
+    public void What_the_view_pays_matches_the_income_the_logic_reports(int layout, int level, float seconds)
+    {
+        var (host, world) = Launch();
+        Fill(world, layout, level);
+        Run(host, 5f);
+        var income = world.IncomePerSec;
+        var start = world.mCoinBean.mCoin;
+
+        Run(host, seconds);
+
+        var earned = world.mCoinBean.mCoin - start;
+        var expected = income * seconds;
+        Assert.InRange(earned / expected, 0.97, 1.03);
+    }
+
+    [Fact]
+    public void An_hour_of_play_makes_a_bounded_number_of_instances()
+    {
+        var (host, world) = Launch();
+        Fill(world, 8, 1);
+        Run(host, 60f);
+        var afterAMinute = Instances();
+
+        Run(host, 3600f);
+
+        Assert.InRange(Instances(), afterAMinute, afterAMinute + 40);
+    }
+}
