@@ -20,7 +20,7 @@ public sealed class FxEarnProxy : Component, IUpdatable
     public const float LetterHeight = 4.6f;
 
     /// <summary>How far the text climbs over its life, in world units.</summary>
-    public const float Rise = 1.4f;
+    public const float Rise = 1.6f;
 
     // Amounts repeat (every product of a level pays the same), so their texts are kept.
     private const int TextCacheLimit = 128;
@@ -47,6 +47,7 @@ public sealed class FxEarnProxy : Component, IUpdatable
             txtEarn.Text = TextOf(gain);
             txtEarn.Height = LetterHeight * Transform.LocalScale.Y;
             txtEarn.Color = _color;
+            txtEarn.Enabled = true;
             txtEarn.Transform.LocalPosition = Vector3.Zero;
         }
 
@@ -81,9 +82,11 @@ public sealed class FxEarnProxy : Component, IUpdatable
             var k = _age / Lifetime;
             txtEarn.Transform.LocalPosition = new Vector3(0f, Rise * k / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
 
-            // Fades from early on, so a busy belt shows a trail rather than a wall of numbers.
-            var alpha = Math.Clamp(1.6f * (1f - k), 0f, 1f);
+            // Gone from sight well before it is removed, so a busy belt shows a short trail
+            // rather than a wall of numbers; a faded text is not drawn at all.
+            var alpha = Math.Clamp(1.5f - (2.5f * k), 0f, 1f);
             txtEarn.Color = _color.WithAlpha(alpha);
+            txtEarn.Enabled = alpha > 0f;
         }
     }
 

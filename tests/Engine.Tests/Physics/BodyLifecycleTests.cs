@@ -35,6 +35,34 @@ public class BodyLifecycleTests
         Assert.Equal(inUse, rig.World.BodyCount);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_body_frozen_parked_and_taken_again_moves_at_once(int framesParked)
+    {
+        // The path of a pooled product: frozen kinematic, given back, taken again later, set dynamic with a launch speed.
+        var rig = new PhysicsRig();
+        var spare = rig.Ball("Spare", new Vector3(5f, 10f, 0f));
+        var ball = rig.Ball("Product", new Vector3(0f, 10f, 0f));
+        ball.UseGravity = false;
+        rig.Run(2);
+        ball.IsKinematic = true;
+        ball.GameObject.SetActive(false);
+        spare.GameObject.SetActive(false);
+        rig.Run(framesParked);
+
+        spare.GameObject.SetActive(true);
+        ball.Transform.Position = new Vector3(0f, 10f, 0f);
+        ball.GameObject.SetActive(true);
+        ball.IsKinematic = false;
+        ball.Velocity = new Vector3(-6f, 0f, 0f);
+        rig.Run(30);
+
+        Assert.False(ball.IsSleeping);
+        Assert.InRange(ball.Position.X, -3.2f, -2.8f);
+    }
+
     [Fact]
     public void A_destroyed_body_is_parked_and_the_next_one_reuses_it()
     {
