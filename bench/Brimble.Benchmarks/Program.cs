@@ -1,3 +1,9 @@
+if (args is ["mainscreen", var save, ..])
+{
+    var seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60.0;
+    return Brimble.Benchmarks.Window.MainScreenFrameRun.Run(save, seconds, args is [_, _, _, "hidden"]);
+}
+
 if (args is ["window", ..])
 {
     return Brimble.Benchmarks.Window.WindowFrameRun.Run();

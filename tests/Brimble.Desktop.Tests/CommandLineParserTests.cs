@@ -13,8 +13,9 @@ public sealed class CommandLineParserTests
             new LaunchOptions { SavePath = "a.db", Seconds = 2.5, ScreenshotPath = "s.png", Debug = true, Report = true },
             windowed.Options);
 
-        var headless = CommandLineParser.Parse(["--headless", "--dt", "0.02"]);
-        Assert.Equal(new LaunchOptions { Headless = true, FrameSeconds = 0.02f }, headless.Options);
+        var headless = CommandLineParser.Parse(["--headless", "--dt", "0.02", "--autoplay"]);
+        Assert.Equal(new LaunchOptions { Headless = true, FrameSeconds = 0.02f, Autoplay = true }, headless.Options);
+        Assert.Contains("--autoplay", CommandLineParser.Usage, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -30,6 +31,7 @@ public sealed class CommandLineParserTests
     [InlineData("--fast", "Unknown option: --fast")]
     [InlineData("extra", "Unknown option: extra")]
     [InlineData("--debug --debug", "--debug is given twice.")]
+    [InlineData("--autoplay --autoplay", "--autoplay is given twice.")]
     [InlineData("--headless --screenshot x.png", "--screenshot needs the window; it cannot be used with --headless.")]
     public void Bad_command_lines_are_refused_with_a_reason(string line, string error)
     {

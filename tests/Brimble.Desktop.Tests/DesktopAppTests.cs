@@ -27,6 +27,34 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     [Fact]
+    public void Headless_autoplay_buys_through_the_buttons_and_the_report_lists_every_world()
+    {
+        var save = Path.Combine(_folder, "bot.db");
+        var report = Report(Run("--headless", "--autoplay", "--seconds", "120", "--report", "--save", save));
+
+        var worlds = report.GetProperty("worlds").EnumerateArray().ToList();
+        Assert.True(worlds.Count >= 2);
+        var first = worlds[0];
+        Assert.Equal(1, first.GetProperty("id").GetInt32());
+        Assert.True(first.GetProperty("unlocked").GetBoolean());
+        Assert.False(worlds[1].GetProperty("unlocked").GetBoolean());
+        Assert.True(first.GetProperty("summonCount").GetInt32() > 1, "the bot summoned heroes");
+        Assert.True(first.GetProperty("mergeCount").GetInt32() > 0, "the bot merged");
+        var heroes = first.GetProperty("heroes").EnumerateArray().ToList();
+        Assert.Equal(heroes.Count, heroes.Select(h => h.GetProperty("pos").GetInt32()).Distinct().Count());
+        Assert.True(first.GetProperty("incomePerSec").GetDouble() > 8);
+        foreach (var name in new[] { "currentWorld", "diamonds", "playSeconds", "maxItemId" })
+        {
+            Assert.True(report.TryGetProperty(name, out _), name);
+        }
+
+        foreach (var name in new[] { "coins", "layoutLevel", "incomeLevel", "incomeBasePerSec", "upLayoutCost", "incomeUpCost", "summonTimesUpCost", "mergeHeroCost", "unlockCost" })
+        {
+            Assert.True(first.TryGetProperty(name, out _), name);
+        }
+    }
+
+    [Fact]
     public void Bad_options_give_usage_and_exit_code_2()
     {
         var (code, output, errors) = Run("--dt", "0");

@@ -13,7 +13,8 @@ public static class CommandLineParser
           --seconds N         stop after N seconds of game time (N > 0)
           --dt S              headless: fixed frame time in seconds (0 < S <= 1; default 1/60)
           --screenshot PATH   write a PNG of the screen at exit (window only)
-          --report            print a JSON summary at exit
+          --autoplay          a player bot presses the main screen's buttons (window or headless)
+          --report            print a JSON summary of every world at exit
           --debug             show the debug overlay
           --help              show this text
         """;
@@ -47,6 +48,9 @@ public static class CommandLineParser
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
                     break;
                 case "--report":
                     options = options with { Report = true };

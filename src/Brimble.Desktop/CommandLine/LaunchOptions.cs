@@ -21,5 +21,8 @@ public sealed record LaunchOptions
 
     public bool Report { get; init; }
 
+    /// <summary>The player bot plays through the main screen's buttons.</summary>
+    public bool Autoplay { get; init; }
+
     public bool Help { get; init; }
 }

@@ -1,4 +1,5 @@
 using Brimble.Content;
+using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
 using Brimble.Features.Ads;
 using Engine.Content;
@@ -77,10 +78,11 @@ public static class DesktopApp
         var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
+        Action? bot = options.Autoplay ? new AutoPlayer(host).Feed : null;
         RunSummary summary;
         if (options.Headless)
         {
-            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds);
+            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, bot);
         }
         else
         {
@@ -89,7 +91,7 @@ public static class DesktopApp
                 using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
-                window.Run(host, options.Seconds, options.ScreenshotPath);
+                window.Run(host, options.Seconds, options.ScreenshotPath, bot);
                 summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
             }
             catch (DisplayUnavailableException ex)

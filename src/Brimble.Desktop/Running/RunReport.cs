@@ -20,6 +20,7 @@ public static class RunReport
             {
                 WriteGame(json);
             }
+
             json.WriteEndObject();
         }
 
@@ -30,9 +31,49 @@ public static class RunReport
     private static void WriteGame(Utf8JsonWriter json)
     {
         var data = DataMgr.Instance;
-        json.WriteNumber("playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
         var worlds = FactoryDataMgr.Instance;
         json.WriteNumber("currentWorld", worlds.CurFacID);
+        json.WriteNumber("diamonds", data.mDiamond);
+        json.WriteNumber("playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
+        json.WriteNumber("maxItemId", data.mMaxItemID.Val);
         json.WriteNumber("coins", worlds.mCoinBean.mCoin);
+        json.WriteStartArray("worlds");
+        foreach (var world in worlds.mFactoryDic.Values)
+        {
+            WriteWorld(json, worlds, world);
+        }
+
+        json.WriteEndArray();
+    }
+
+    private static void WriteWorld(Utf8JsonWriter json, FactoryDataMgr worlds, FactoryInfo world)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("id", world.RefFactoryID);
+        json.WriteBoolean("unlocked", world.IsUnlock);
+        json.WriteNumber("coins", world.mCoinBean.mCoin);
+        json.WriteNumber("layoutLevel", world.mLayoutLevel);
+        json.WriteNumber("incomeLevel", world.mKeyIncomeLV.Val);
+        json.WriteNumber("summonCount", world.mKeySummonLV.Val);
+        json.WriteNumber("mergeCount", world.mKeyMergeTimes.Val);
+        json.WriteStartArray("heroes");
+        foreach (var hero in world.mHeros)
+        {
+            json.WriteStartObject();
+            json.WriteNumber("id", hero.mHeroID);
+            json.WriteNumber("level", hero.mLevel);
+            json.WriteNumber("pos", hero.mHeroPos);
+            json.WriteEndObject();
+        }
+
+        json.WriteEndArray();
+        json.WriteNumber("incomeBasePerSec", world.IncomeBasePerSec);
+        json.WriteNumber("incomePerSec", world.IncomePerSec);
+        json.WriteNumber("upLayoutCost", world.UpLayoutCost);
+        json.WriteNumber("incomeUpCost", world.IncomeUpCost);
+        json.WriteNumber("summonTimesUpCost", world.SummonTimesUpCost);
+        json.WriteNumber("mergeHeroCost", world.MergeHeroCost);
+        json.WriteNumber("unlockCost", worlds.UnlockCost(world.RefFactoryID));
+        json.WriteEndObject();
     }
 }

@@ -3,6 +3,7 @@ using Brimble.Content.Ui;
 using Brimble.Content.Ui.Windows;
 using Brimble.Content.World;
 using Brimble.RefData;
+using Brimble.Ui;
 using Engine;
 using Engine.Content;
 using Plinth.Content;
@@ -32,6 +33,9 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(NewWorldWindow), NewWorldWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(LoadingWindow), LoadingWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }

@@ -1,5 +1,6 @@
 using Brimble.Content.Stage;
 using Brimble.Features.Ads;
+using Brimble.Ui;
 using Engine;
 using Engine.Content;
 using Engine.UI;
@@ -44,6 +45,10 @@ public static class LaunchScene
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
+
+        // The loading and message windows must exist before the tables load.
+        launch.mUIPrefabs = [Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(LoadingWindow))!, Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(MsgTipWindow))!];
+        new GameObject(nameof(WindowEscape)).AddComponent<WindowEscape>();
 
         // The features whose switch the scene owns stay off until their managers exist.
         launch.mEnableUpgrade = false;

@@ -80,7 +80,7 @@ public sealed class RaylibWindow : IDisposable
     /// (SIGINT, SIGTERM), or <paramref name="gameSeconds"/> of unscaled game time have passed;
     /// then quits the host and, when asked, writes the canvas to <paramref name="screenshotPath"/>.
     /// </summary>
-    public void Run(GameHost host, double? gameSeconds = null, string? screenshotPath = null)
+    public void Run(GameHost host, double? gameSeconds = null, string? screenshotPath = null, Action? afterInput = null)
     {
         // Ctrl+C and a polite kill end the loop like closing the window: the game hears it quit.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
@@ -88,7 +88,7 @@ public sealed class RaylibWindow : IDisposable
         var start = host.Time.UnscaledTimeAsDouble;
         while (!_signalled && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - start < gameSeconds.Value - 1e-9))
         {
-            if (!Step(host))
+            if (!Step(host, afterInput))
             {
                 break;
             }
@@ -105,7 +105,10 @@ public sealed class RaylibWindow : IDisposable
     /// Plays one frame: reads input, runs the host's frame with this window's renderer, shows it.
     /// False when the window was asked to close or the host asked to quit.
     /// </summary>
-    public bool Step(GameHost host)
+    public bool Step(GameHost host) => Step(host, null);
+
+    /// <summary>One frame as <see cref="Step(GameHost)"/>; <paramref name="afterInput"/> may change the input read from the window before the frame runs.</summary>
+    public bool Step(GameHost host, Action? afterInput)
     {
         if (WindowShouldClose())
         {
@@ -117,6 +120,7 @@ public sealed class RaylibWindow : IDisposable
         host.Screen.Width = GetScreenWidth();
         host.Screen.Height = GetScreenHeight();
         FeedInput(host, letterbox);
+        afterInput?.Invoke();
         host.Renderer = Renderer;
         host.RunFrame(GetFrameTime());
         Renderer.Present(letterbox);

@@ -8,8 +8,9 @@ public static class HeadlessDriver
     /// <summary>
     /// Runs frames of <paramref name="frameSeconds"/> until <paramref name="gameSeconds"/> of game
     /// time have passed (or forever when null) or the host asks to quit; then quits the host.
+    /// <paramref name="afterInput"/>, when given, feeds each frame's input (a script or a bot).
     /// </summary>
-    public static RunSummary Run(GameHost host, float frameSeconds, double? gameSeconds)
+    public static RunSummary Run(GameHost host, float frameSeconds, double? gameSeconds, Action? afterInput = null)
     {
         var watch = Stopwatch.StartNew();
         var frames = 0;
@@ -17,6 +18,7 @@ public static class HeadlessDriver
         while (!host.QuitRequested && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - startTime < gameSeconds.Value - 1e-9))
         {
             host.Input.BeginFrame();
+            afterInput?.Invoke();
             host.RunFrame(frameSeconds);
             frames++;
         }

@@ -1,7 +1,9 @@
 using System.Collections;
 using Brimble.Content.World;
 using Brimble.RefData;
+using Brimble.Ui;
 using Engine.Content;
+using Plinth.Windows;
 
 namespace Brimble;
 
@@ -54,7 +56,7 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         FactoryMgr.Instance.RegHero(worlds);
         CoinMgr.Instance.EnableFacCoin(worlds);
 
-        // The main window opens here once it exists.
+        WindowMgr.Instance.OpenWindow<MainWindow>();
         WorldContent.Register(Resources.Catalog, mProjectShortName);
         GameViewMgr.Instance.Init();
         InitGameCommands();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brimble.RefData;
+using Brimble.Ui;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
@@ -50,7 +51,7 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
     public IEnumerator InitClient()
     {
-        // The loading window opens here once it exists.
+        WindowMgr.Instance.OpenWindow<LoadingWindow>();
         yield return CoDelegator.StartCoroutineEx(InitRefDatas());
         InitLogic();
     }
@@ -105,6 +106,7 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         ObjectPool.Instance.Init();
         ObjectPool.Instance.RegPrefab(shared.mCoinFlyTxt);
         ObjectPool.Instance.RegPrefab(shared.mFxFly);
+        GameServices.Instance.Message = MsgTipWindow.Instance;
 
         CameraMgr.Instance.Init();
         DataMgr.Instance.Init();
@@ -120,7 +122,7 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.Ready();
 
-        // The loading window closes here once it exists.
+        WindowMgr.Instance.CloseWindow<LoadingWindow>();
         inited = true;
     }
 

@@ -25,6 +25,9 @@ public sealed class GameServices : KvSingleton<GameServices>
     /// <summary>Answers whether a hero may be summoned for free in the current world; the fly rewards read it.</summary>
     public Func<bool>? HeroCheck { get; set; }
 
+    /// <summary>The bonus buttons' times and their reward window; without it no bonus button shows.</summary>
+    public IFlyButtons? FlyButtons { get; set; }
+
     /// <summary>The daily limits of the action buttons' ad offers; without it no limit applies.</summary>
     public IActionAdLimits? AdLimits { get; set; }
 

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Brimble.Content;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Storage;
+
+namespace Brimble.Benchmarks.Window;
+
+/// <summary>
+/// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
+/// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
+/// is played, so the run can be repeated:
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden]`
+/// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
+/// </summary>
+internal static class MainScreenFrameRun
+{
+    private const int WarmupFrames = 120;
+
+    // withoutMainScreen hides the main screen, to tell its share of the frame from the world's.
+    public static int Run(string savePath, double seconds, bool withoutMainScreen)
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "brimble-frames-" + Guid.NewGuid().ToString("N") + ".db");
+        File.Copy(savePath, copy);
+        try
+        {
+            using var store = new SqliteKeyValueStore(copy);
+            Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
+            var host = new GameHost(store);
+            var launch = LaunchScene.Build(debug: false);
+            RaylibWindow window;
+            try
+            {
+                window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+            }
+            catch (DisplayUnavailableException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 1;
+            }
+
+            using (window)
+            {
+                for (var i = 0; i < WarmupFrames || !launch.inited; i++)
+                {
+                    window.Step(host);
+                }
+
+                if (withoutMainScreen)
+                {
+                    Brimble.Ui.MainWindow.Instance!.GameObject.SetActive(false);
+                }
+
+                var times = new List<double>(4096);
+                var total = Stopwatch.StartNew();
+                var last = Stopwatch.GetTimestamp();
+                while (total.Elapsed.TotalSeconds < seconds && window.Step(host))
+                {
+                    var now = Stopwatch.GetTimestamp();
+                    times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                    last = now;
+                }
+
+                var world = FactoryDataMgr.Instance.CurFactoryInfo;
+                times.Sort();
+                Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
+                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms");
+            }
+
+            host.Quit();
+            return 0;
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
+    }
+}

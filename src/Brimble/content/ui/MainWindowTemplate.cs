@@ -1,0 +1,106 @@
+using System.Numerics;
+using Brimble.Content.Sprites;
+using Brimble.Ui;
+using Engine;
+using Engine.Rendering;
+using Engine.UI;
+using Plinth.Widgets;
+using Plinth.Windows;
+
+namespace Brimble.Content.Ui;
+
+/// <summary>
+/// The main screen over the world: the coin counter and income at the top with the buff bars under
+/// them, the bonus buttons down the right edge, the world arrows and the unlock offer above the four
+/// action buttons along the bottom. Every panel keeps to the edge it belongs to, so a taller or
+/// shorter canvas only widens the view of the world in the middle.
+/// </summary>
+public static partial class MainWindowTemplate
+{
+    private static readonly Color Glass = new(0.12f, 0.14f, 0.22f, 0.62f);
+    private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
+    private static readonly Color BoostBar = Color.FromHex("#4FC3F7");
+    private static readonly Color ProfitBar = Color.FromHex("#FFC93C");
+
+    public static GameObject Build()
+    {
+        var root = UiKit.WindowRoot<MainWindow>(static info => info.windowType = WindowType.Normal);
+        var window = root.GetComponent<MainWindow>()!;
+        window.mMainTopView = BuildTop(root.Transform);
+        window.mMainRightView = BuildRight(root.Transform);
+        window.mMainBottomView = BuildBottom(root.Transform);
+        return root;
+    }
+
+    private static MainTopView BuildTop(Transform parent)
+    {
+        var top = UiKit.Anchor(parent, "Top", UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(420f, 260f));
+        var view = top.GameObject.AddComponent<MainTopView>();
+
+        var counter = UiKit.Place(top.Transform, "CoinPanel", 0f, 0f, 420f, 128f);
+        UiKit.Panel(counter, Glass, 64f, blocksPointer: false);
+        var icon = UiKit.Centered(counter.Transform, "imgCoin", -146f, 0f, 96f, 96f);
+        view.mCoinIcon = UiKit.Icon(icon, GameSprites.Coin);
+        var coins = UiKit.Place(counter.Transform, "txtCoin", 128f, 6f, 280f, 72f);
+        view.mCoinTxt = UiKit.Label(coins, "0", Theme.TitleSize, Color.White, TextAnchor.MiddleLeft, TextEffect.Shadow);
+        view.mCoinTxt.Bold = true;
+        var incomeIcon = UiKit.Place(counter.Transform, "imgIncome", 130f, 80f, 32f, 32f);
+        UiKit.Icon(incomeIcon, GameSprites.Income);
+        var speed = UiKit.Place(counter.Transform, "txtSpeed", 170f, 76f, 240f, 40f);
+        view.mSpeedTxt = UiKit.Label(speed, "0/S", Theme.SmallSize + 4f, Theme.Gold, TextAnchor.MiddleLeft, TextEffect.Shadow);
+
+        view.mSpeedTopBuffView = BuildBuffBar(top.Transform, "SpeedBuff", 142f, GameSprites.Boost, "x2 SPEED", BoostBar);
+        view.mProfitTopBuffView = BuildBuffBar(top.Transform, "ProfitBuff", 200f, GameSprites.Profit, "x2 PROFIT", ProfitBar);
+        return view;
+    }
+
+    private static TopBuffView BuildBuffBar(Transform parent, string name, float y, string iconName, string title, Color fill)
+    {
+        var bar = UiKit.Place(parent, name, 10f, y, 400f, 50f);
+        UiKit.Panel(bar, Glass, 25f, blocksPointer: false);
+        var view = bar.GameObject.AddComponent<TopBuffView>();
+        UiKit.Icon(UiKit.Place(bar.Transform, "imgIcon", 6f, 3f, 44f, 44f), iconName);
+        var track = UiKit.Place(bar.Transform, "imgBack", 56f, 13f, 226f, 24f);
+        UiKit.Panel(track, BarBack, 12f, blocksPointer: false);
+        var progress = UiKit.Stretch(track.Transform, "imgProgress");
+        view.imgProgress = UiKit.Panel(progress, fill, 12f, blocksPointer: false);
+        view.imgProgress.FillMethod = ImageFillMethod.Horizontal;
+        UiKit.Label(UiKit.Stretch(track.Transform, "txtTitle"), title, Theme.SmallSize - 6f, Theme.Ink, TextAnchor.MiddleCenter).Bold = true;
+        var time = UiKit.Place(bar.Transform, "txtLeftTime", 288f, 5f, 104f, 40f);
+        view.txtLeftTime = UiKit.Label(time, "0s", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        bar.GameObject.SetActive(false);
+        return view;
+    }
+
+    private static MainRightView BuildRight(Transform parent)
+    {
+        var right = UiKit.Anchor(parent, "Right", UiKit.TopRight, new Vector2(-16f, 300f), new Vector2(124f, 600f));
+        var view = right.GameObject.AddComponent<MainRightView>();
+        view.btnCoins = BuildBonus(right.Transform, "btnCoins", 0, GameSprites.Coin, Color.FromHex("#FFB300"));
+        view.btnBoost = BuildBonus(right.Transform, "btnBoost", 1, GameSprites.Boost, Color.FromHex("#29B6F6"));
+        view.btnAddHero = BuildBonus(right.Transform, "btnAddHero", 2, GameSprites.Summon, Color.FromHex("#AB47BC"));
+        view.btnProfit = BuildBonus(right.Transform, "btnProfit", 3, GameSprites.Profit, Color.FromHex("#66BB6A"));
+        var container = UiKit.Centered(view.btnAddHero.Transform, "HeroModel", 0f, -8f, 80f, 80f);
+        view.mContainerOfHeroModel = container.Transform;
+        return view;
+    }
+
+    private static LeftTimeBtn BuildBonus(Transform parent, string name, int index, string iconName, Color color)
+    {
+        var rect = UiKit.Place(parent, name, 7f, index * 148f, 110f, 136f);
+        var button = rect.GameObject.AddComponent<KvButton>();
+        var bonus = rect.GameObject.AddComponent<LeftTimeBtn>();
+        bonus.btnMain = button;
+        var face = UiKit.Place(rect.Transform, "imgFace", 0f, 0f, 110f, 110f);
+        UiKit.Panel(face, color, 55f);
+        UiKit.Panel(UiKit.Stretch(face.Transform, "imgRing", 6f, 6f, 6f, 6f), new Color(1f, 1f, 1f, 0.22f), 49f, blocksPointer: false);
+        UiKit.Icon(UiKit.Centered(face.Transform, "imgIcon", 0f, 0f, 70f, 70f), iconName);
+        var ad = UiKit.Place(rect.Transform, "imgAd", 72f, -6f, 44f, 44f);
+        UiKit.Icon(ad, GameSprites.AdBadge);
+        var time = UiKit.Place(rect.Transform, "txtLeftTime", -10f, 100f, 130f, 36f);
+        UiKit.Panel(time, Glass, 18f, blocksPointer: false);
+        bonus.txtLeftTime = UiKit.Label(time, "0s", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        rect.GameObject.SetActive(false);
+        return bonus;
+    }
+}

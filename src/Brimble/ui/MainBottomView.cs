@@ -1,0 +1,20 @@
+using Engine;
+using Engine.UI;
+using Plinth.Widgets;
+
+namespace Brimble.Ui;
+
+/// <summary>The bottom of the main screen: the world buttons, the unlock offer and the four action buttons.</summary>
+public sealed class MainBottomView : Component
+{
+    // Set by the template.
+    public KvButton btnNext = null!;
+    public KvButton btnPre = null!;
+    public GameObject NextRedPoint = null!;
+    public KvButton mBtnUnlock = null!;
+    public Text mTxtUnlockCost = null!;
+    public CommonBtn cBtnIncome = null!;
+    public CommonBtn cBtnLayout = null!;
+    public CommonBtn cBtnRunner = null!;
+    public CommonBtn cBtnMerge = null!;
+}

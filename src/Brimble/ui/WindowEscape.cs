@@ -1,0 +1,30 @@
+using Engine;
+using Engine.Input;
+using Plinth.Windows;
+
+namespace Brimble.Ui;
+
+/// <summary>The desktop's Escape key: closes the most recently opened window other than the main screen.</summary>
+public sealed class WindowEscape : Component, IUpdatable
+{
+    public void Update()
+    {
+        if (!Engine.Hosting.GameHost.Current.Input.WasKeyPressed(Key.Escape) || !WindowMgr.HasInstance)
+        {
+            return;
+        }
+
+        var open = WindowMgr.Instance.openList;
+        for (var i = open.Count - 1; i >= 0; i--)
+        {
+            var name = open[i];
+            if (name is nameof(MainWindow) or nameof(LoadingWindow))
+            {
+                continue;
+            }
+
+            WindowMgr.Instance.CloseWindow(name);
+            return;
+        }
+    }
+}

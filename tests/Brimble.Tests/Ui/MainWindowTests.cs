@@ -1,0 +1,216 @@
+using System.Numerics;
+using Brimble.Tests.Core;
+using Brimble.Ui;
+using Plinth.Events;
+
+namespace Brimble.Tests.Ui;
+
+public sealed class MainWindowTests
+{
+    private static MainWindow Main => MainWindow.Instance!;
+
+    [Fact]
+    public void The_launch_opens_the_main_window_and_closes_the_loading_window()
+    {
+        _ = new GameRun();
+
+        Assert.True(Main.hasOpen);
+        Assert.False(LoadingWindow.Instance!.hasOpen);
+        Assert.Same(MsgTipWindow.Instance, GameServices.Instance.Message);
+    }
+
+    [Fact]
+    public void The_redraw_shows_the_coins_and_income_in_short_form_every_half_second()
+    {
+        var game = new GameRun();
+        game.RunSeconds(0.5f);
+        CoinMgr.Instance.AddCoin(12345);
+        game.Run(5);
+        Assert.Equal("0", Main.mMainTopView.mCoinTxt.Value);
+
+        game.RunSeconds(0.5f);
+
+        Assert.Equal("12.3K", Main.mMainTopView.mCoinTxt.Value);
+        Assert.Equal(Plinth.Helpers.Util.ShortStr(game.World.IncomePerSec, true) + "/S", Main.mMainTopView.mSpeedTxt!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_profit_bar_shows_only_while_the_multiplier_is_not_exactly_one(bool buff)
+    {
+        _ = new GameRun();
+        if (buff)
+        {
+            DataMgr.Instance.OpenProfitBuff(60);
+        }
+
+        Main.FixedLogicUpdate();
+
+        Assert.Equal(buff, DataMgr.Instance.QueryProfitMulti() != 1f);
+        Assert.Equal(buff, Main.mMainTopView.mProfitTopBuffView.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_size_button_reads_MAX_at_the_top_level_and_the_cost_without_decimals_below()
+    {
+        var game = new GameRun();
+        Main.FixedLogicUpdate();
+        Assert.Equal(Plinth.Helpers.Util.ShortStr(game.World.UpLayoutCost, false), Main.mMainBottomView.cBtnLayout.txtCost.Value);
+        Assert.DoesNotContain(".", Main.mMainBottomView.cBtnLayout.txtCost.Value, StringComparison.Ordinal);
+
+        game.World.mKeyLayoutLevel.Val = game.World.MaxLayoutLevel;
+        Main.FixedLogicUpdate();
+
+        Assert.Equal("MAX", Main.mMainBottomView.cBtnLayout.txtCost.Value);
+    }
+
+    [Fact]
+    public void The_merge_button_is_there_only_while_three_heroes_of_a_level_can_merge()
+    {
+        var game = new GameRun();
+        var merge = Main.mMainBottomView.cBtnMerge;
+        Main.FixedLogicUpdate();
+        Assert.False(merge.GameObject.ActiveSelf);
+
+        // Level 1 heroes merge once the size allows level 2.
+        game.World.mKeyLayoutLevel.Val = 2;
+        while (game.World.mHeroNum < 3)
+        {
+            game.World.OnSuccessUpSummon(0, false);
+        }
+
+        GameRun.MarkRunning(game.World);
+        Main.FixedLogicUpdate();
+
+        Assert.True(merge.GameObject.ActiveSelf);
+        Assert.Equal("MERGE", merge.txtDesc.Value);
+    }
+
+    public static TheoryData<string, LimitActionType, int> Actions => new()
+    {
+        { nameof(MainBottomView.cBtnIncome), LimitActionType.Income, 10 },
+        { nameof(MainBottomView.cBtnLayout), LimitActionType.Size, 4 },
+        { nameof(MainBottomView.cBtnRunner), LimitActionType.Runner, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void At_the_days_ad_limit_a_button_short_of_coins_shows_no_badge_and_cannot_be_pressed(string name, LimitActionType type, int max)
+    {
+        _ = new GameRun();
+        var limits = new FakeAdLimits();
+        GameServices.Instance.AdLimits = limits;
+        var button = ButtonNamed(name);
+
+        Main.FixedLogicUpdate();
+        Assert.Contains((type, max), limits.Asked);
+        Assert.True(button.IsAdOffered);
+        Assert.True(button.btnMain.Interactable);
+
+        limits.Limited.Add(type);
+        Main.FixedLogicUpdate();
+
+        Assert.False(button.IsAdOffered);
+        Assert.False(button.goADInfo!.ActiveSelf);
+        Assert.False(button.btnMain.Interactable);
+    }
+
+    [Fact]
+    public void A_paid_press_spends_coins_and_a_press_short_of_coins_takes_the_ad_and_counts_it()
+    {
+        var game = new GameRun();
+        var limits = new FakeAdLimits();
+        var ads = new FakeRewardAds();
+        GameServices.Instance.AdLimits = limits;
+        GameServices.Instance.Ads = ads;
+        var income = Main.mMainBottomView.cBtnIncome;
+        game.Run(1);
+        CoinMgr.Instance.AddCoin(game.World.IncomeUpCost);
+        Main.FixedLogicUpdate();
+
+        income.btnMain.Press();
+        Assert.Equal(2, game.World.mKeyIncomeLV.Val);
+        Assert.Equal(0, CoinMgr.Instance.mCoin);
+        Assert.Empty(ads.Shown);
+
+        income.btnMain.Press();
+
+        Assert.Equal(3, game.World.mKeyIncomeLV.Val);
+        Assert.Equal(0, CoinMgr.Instance.mCoin);
+        Assert.Single(ads.Shown);
+        Assert.Equal(1, limits.Used[LimitActionType.Income]);
+        Assert.Equal("X1.2", income.txtSubDesc.Value);
+    }
+
+    [Theory]
+    [InlineData(CurrencyType.Cash, 6)]
+    [InlineData(CurrencyType.Diamond, 0)]
+    public void Flying_coins_show_for_cash_only_and_fly_into_the_pool_again(CurrencyType currency, int expected)
+    {
+        var game = new GameRun();
+        Send.SendMsg(SendType.ShowFlyCoin, currency, new Vector3(0f, -2f, 0f), 6);
+
+        Assert.Equal(expected, FlyingCoins());
+
+        game.RunSeconds(3f);
+        Assert.Equal(0, FlyingCoins());
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.5f, true)]
+    public void A_bonus_button_hides_at_exactly_zero_seconds_left(float left, bool shown)
+    {
+        _ = new GameRun();
+        var fly = new FakeFlyButtons();
+        fly.LeftTimes[FlyRewardType.Coin] = left;
+        GameServices.Instance.FlyButtons = fly;
+
+        Main.FixedLogicUpdate();
+
+        Assert.Equal(shown, Main.mMainRightView.btnCoins.GameObject.ActiveSelf);
+        Assert.False(Main.mMainRightView.btnBoost.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Next_and_unlock_are_never_shown_together_and_unlock_enters_the_new_world()
+    {
+        var game = new GameRun();
+        var bottom = Main.mMainBottomView;
+        Main.FixedLogicUpdate();
+        Assert.True(bottom.mBtnUnlock.GameObject.ActiveSelf);
+        Assert.False(bottom.mBtnUnlock.Interactable);
+        Assert.False(bottom.btnNext.GameObject.ActiveSelf);
+        Assert.False(bottom.btnPre.GameObject.ActiveSelf);
+
+        game.World.mKeyLayoutLevel.Val = game.World.MaxLayoutLevel;
+        CoinMgr.Instance.AddCoin(game.Worlds.UnlockCost(2));
+        Main.FixedLogicUpdate();
+        Assert.True(bottom.mBtnUnlock.Interactable);
+        bottom.mBtnUnlock.Press();
+
+        Assert.Equal(2, game.Worlds.CurFacID);
+        Assert.False(bottom.mBtnUnlock.GameObject.ActiveSelf && bottom.btnNext.GameObject.ActiveSelf);
+        Assert.True(bottom.btnPre.GameObject.ActiveSelf);
+
+        bottom.btnPre.Press();
+        Assert.Equal(1, game.Worlds.CurFacID);
+        Assert.True(bottom.btnNext.GameObject.ActiveSelf);
+        Assert.False(bottom.mBtnUnlock.GameObject.ActiveSelf);
+    }
+
+    private static CommonBtn ButtonNamed(string name) => name switch
+    {
+        nameof(MainBottomView.cBtnIncome) => Main.mMainBottomView.cBtnIncome,
+        nameof(MainBottomView.cBtnLayout) => Main.mMainBottomView.cBtnLayout,
+        _ => Main.mMainBottomView.cBtnRunner,
+    };
+
+    private static int FlyingCoins()
+    {
+        var coins = new List<FxCoinProxy>();
+        Engine.Hosting.GameHost.Current.Scene.FindObjectsOfType(coins);
+        return coins.Count;
+    }
+}
