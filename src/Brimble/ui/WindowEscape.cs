@@ -4,7 +4,10 @@ using Plinth.Windows;
 
 namespace Brimble.Ui;
 
-/// <summary>The desktop's Escape key: closes the most recently opened window other than the main screen.</summary>
+/// <summary>
+/// The desktop's Escape key: closes the most recently opened window other than the main screen,
+/// the loading window and the layers that stay open all game (floating texts, the fly carrier).
+/// </summary>
 public sealed class WindowEscape : Component, IUpdatable
 {
     public void Update()
@@ -18,7 +21,7 @@ public sealed class WindowEscape : Component, IUpdatable
         for (var i = open.Count - 1; i >= 0; i--)
         {
             var name = open[i];
-            if (name is nameof(MainWindow) or nameof(LoadingWindow))
+            if (name is nameof(MainWindow) or nameof(LoadingWindow) or nameof(FlashTxtWindow) or nameof(FlyWrapperWindow))
             {
                 continue;
             }

@@ -181,6 +181,23 @@ public sealed class FlyTests
     }
 
     [Fact]
+    public void The_main_screen_reads_and_opens_the_side_buttons_through_the_fly_manager()
+    {
+        var game = new GameRun();
+        var buttons = GameServices.Instance.FlyButtons!;
+        FlyMgr.Instance.OpenFlyBtn(FlyRewardType.Profit);
+        game.RunSeconds(5f);
+
+        Assert.True(buttons.IsShowFlyBtn(FlyRewardType.Profit));
+        Assert.InRange(buttons.FlyBtnLeftTime(FlyRewardType.Profit), 9.9f, 10.1f);
+        Assert.Equal(0f, buttons.FlyBtnLeftTime(FlyRewardType.Coin));
+
+        buttons.OpenFlyReward(FlyRewardType.Profit);
+        Assert.True(FlyRewardWindow.Instance!.hasOpen);
+        Assert.Equal("Profit", FlyRewardWindow.Instance.txtTitle.Value);
+    }
+
+    [Fact]
     public void The_free_hero_button_closes_as_soon_as_the_world_cannot_take_a_hero()
     {
         var game = new GameRun();

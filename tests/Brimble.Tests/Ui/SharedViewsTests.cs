@@ -117,9 +117,12 @@ public sealed class SharedViewsTests
         PressEscape(game);
         Assert.False(MsgTipWindow.Instance.hasOpen);
 
+        var always = WindowMgr.Instance.openList.ToList();
         PressEscape(game);
         Assert.True(MainWindow.Instance!.hasOpen);
-        Assert.Equal([nameof(MainWindow)], WindowMgr.Instance.openList);
+        Assert.Equal(always, WindowMgr.Instance.openList);
+        Assert.Contains(nameof(FlyWrapperWindow), always);
+        Assert.Contains(nameof(FlashTxtWindow), always);
     }
 
     private static void PressEscape(GameRun game)

@@ -10,7 +10,7 @@ namespace Brimble;
 /// The bonus carrier's interval, auto-collect's timer and one side button per reward. Nothing here
 /// is saved: every launch starts with all timers at zero.
 /// </summary>
-public sealed class FlyMgr : LogicSingleton<FlyMgr>
+public sealed class FlyMgr : LogicSingleton<FlyMgr>, IFlyButtons
 {
     public CountDown mAutoCountDown = null!; // made in Init, which Create runs right after construction
     public readonly Dictionary<FlyRewardType, FlyBtnLogic> mFlyBtnLogics = [];
@@ -35,7 +35,14 @@ public sealed class FlyMgr : LogicSingleton<FlyMgr>
 
         mAutoCountDown = new CountDown(DataMgr.Instance.IntervalOfAutoCollectSecs, static () => EventManager.Broadcast(new LGEventAutoCollectTrigger()), "AutoCollect");
         EventManager.AddListener<LGEventAutoCollectTrigger>(OnAutoCollectTrigger);
+        GameServices.Instance.FlyButtons = this;
     }
+
+    public float FlyBtnLeftTime(FlyRewardType type) => mFlyBtnLogics[type].mFlyBtnLeftTime;
+
+    public bool IsShowFlyBtn(FlyRewardType type) => mFlyBtnLogics[type].IsShowFlyBtn;
+
+    public void OpenFlyReward(FlyRewardType type) => FlyRewardWindow.OpenWindow(type);
 
     public void LogicUpdate()
     {
