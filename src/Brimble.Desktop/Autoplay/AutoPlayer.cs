@@ -157,7 +157,7 @@ public sealed class AutoPlayer
         var open = WindowMgr.Instance.openList;
         for (var i = open.Count - 1; i >= 0; i--)
         {
-            if (open[i] is not (nameof(MainWindow) or nameof(LoadingWindow) or nameof(MsgTipWindow)))
+            if (!WindowEscape.StaysOpen(open[i]) && open[i] != nameof(MsgTipWindow))
             {
                 return open[i];
             }

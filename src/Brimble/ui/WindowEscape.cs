@@ -21,7 +21,7 @@ public sealed class WindowEscape : Component, IUpdatable
         for (var i = open.Count - 1; i >= 0; i--)
         {
             var name = open[i];
-            if (name is nameof(MainWindow) or nameof(LoadingWindow) or nameof(FlashTxtWindow) or nameof(FlyWrapperWindow))
+            if (StaysOpen(name))
             {
                 continue;
             }
@@ -30,4 +30,8 @@ public sealed class WindowEscape : Component, IUpdatable
             return;
         }
     }
+
+    /// <summary>The main screen, the loading cover and the layers open all game, which no player closes.</summary>
+    public static bool StaysOpen(string windowName) =>
+        windowName is nameof(MainWindow) or nameof(LoadingWindow) or nameof(FlashTxtWindow) or nameof(FlyWrapperWindow);
 }

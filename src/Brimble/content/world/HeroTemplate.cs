@@ -21,24 +21,9 @@ internal static class HeroTemplate
     {
         var root = new GameObject("Hero");
         var hero = root.AddComponent<Hero>();
-        var color = WorldLook.OfLevel(level);
-        var size = 0.8f + (0.025f * Math.Min(level, 10));
-
+        var size = SizeOf(level);
         var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, -LapRadius));
-        Blocks.Mesh(body.Transform, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), color, shadow: true);
-
-        // Face towards the camera, which looks up the belt (towards +x).
-        var eye = new Vector3(0.11f);
-        var black = Color.FromHex("#2E2A2A");
-        Blocks.Mesh(body.Transform, "EyeL", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, -size * 0.17f), eye, black);
-        Blocks.Mesh(body.Transform, "EyeR", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, size * 0.17f), eye, black);
-        Blocks.Mesh(body.Transform, "Band", PrimitiveShape.Cylinder, new Vector3(0f, size * 0.38f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.8f), look.Accent);
-
-        var label = Blocks.Node(body.Transform, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
-        label.Text = level.ToString(CultureInfo.InvariantCulture);
-        label.Height = 0.42f;
-        label.Color = Color.White;
-        label.OutlineColor = color.Scaled(0.45f);
+        Character(body.Transform, look, level, size);
 
         hero.mProductContainer = Blocks.Node(body.Transform, "ProductSpawn", new Vector3(0f, 0.05f, -0.1f)).Transform;
         var animation = body.AddComponent<Animation>();
@@ -52,6 +37,38 @@ internal static class HeroTemplate
         pick.Center = new Vector3(0f, 0.4f, 0f);
         pick.IsTrigger = true;
         return root;
+    }
+
+    /// <summary>The display model of a level, shown turning in windows: the same character, standing still.</summary>
+    public static GameObject BuildShow(WorldLook look, int level)
+    {
+        var root = new GameObject("HeroShow");
+        var size = SizeOf(level);
+        var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, 0f));
+        Character(body.Transform, look, level, size);
+        return root;
+    }
+
+    private static float SizeOf(int level) => 0.8f + (0.025f * Math.Min(level, 10));
+
+    /// <summary>The round body, its face, its band in the world's accent and its level number.</summary>
+    private static void Character(Transform body, WorldLook look, int level, float size)
+    {
+        var color = WorldLook.OfLevel(level);
+        Blocks.Mesh(body, "Ball", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(size), color, shadow: true);
+
+        // Face towards the camera, which looks up the belt (towards +x).
+        var eye = new Vector3(0.11f);
+        var black = Color.FromHex("#2E2A2A");
+        Blocks.Mesh(body, "EyeL", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, -size * 0.17f), eye, black);
+        Blocks.Mesh(body, "EyeR", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, size * 0.17f), eye, black);
+        Blocks.Mesh(body, "Band", PrimitiveShape.Cylinder, new Vector3(0f, size * 0.38f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.8f), look.Accent);
+
+        var label = Blocks.Node(body, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
+        label.Text = level.ToString(CultureInfo.InvariantCulture);
+        label.Height = 0.42f;
+        label.Color = Color.White;
+        label.OutlineColor = color.Scaled(0.45f);
     }
 
     /// <summary>Once round the place, hopping twice, from the belt side back to it.</summary>

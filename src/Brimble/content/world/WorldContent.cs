@@ -30,6 +30,7 @@ public static class WorldContent
             var look = LookOf(row.FactoryID);
             var level = row.Level;
             catalog.Register(PathOf(ViewPaths.HeroFolder, row.PrefabName), () => HeroTemplate.Build(look, level));
+            catalog.Register(PathOf(ViewPaths.HeroFolder, row.ShowPrefab), () => HeroTemplate.BuildShow(look, level));
             catalog.Register(PathOf(ViewPaths.ProductFolder, row.ProductPrefab), () => ProductTemplate.Build(level));
         }
     }
