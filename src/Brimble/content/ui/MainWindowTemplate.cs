@@ -97,9 +97,12 @@ public static partial class MainWindowTemplate
         UiKit.Icon(UiKit.Centered(face.Transform, "imgIcon", 0f, 0f, 70f, 70f), iconName);
         var ad = UiKit.Place(rect.Transform, "imgAd", 72f, -6f, 44f, 44f);
         UiKit.Icon(ad, GameSprites.AdBadge);
-        var time = UiKit.Place(rect.Transform, "txtLeftTime", -10f, 100f, 130f, 36f);
+        var time = UiKit.Place(rect.Transform, "imgLeftTime", -10f, 100f, 130f, 36f);
         UiKit.Panel(time, Glass, 18f, blocksPointer: false);
-        bonus.txtLeftTime = UiKit.Label(time, "0s", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+
+        // The label sits on a child of its pill: one object draws one graphic.
+        var label = UiKit.Stretch(time.Transform, "txtLeftTime");
+        bonus.txtLeftTime = UiKit.Label(label, "0s", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         rect.GameObject.SetActive(false);
         return bonus;
     }
