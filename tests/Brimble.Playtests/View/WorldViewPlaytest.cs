@@ -88,7 +88,9 @@ public sealed class WorldViewPlaytest
     {
         var (host, world) = Launch();
         Fill(world, layout, level);
-        Run(host, 5f);
+
+        // Let the belt fill first: a product launched now pays at every arch it passes over the next seconds.
+        Run(host, 20f);
         var income = world.IncomePerSec;
         var start = world.mCoinBean.mCoin;
         var startTime = host.Time.TimeAsDouble;
