@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Brimble.Content;
 using Engine.Hosting;
-using Plinth.Hosting;
 
 namespace Brimble.Benchmarks;
 
@@ -20,17 +18,8 @@ public class LogicFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        FrameworkReset.ResetAll();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        _host = new GameHost();
-        Init.OnBeforeSceneLoadRuntimeMethod();
-        _launch = LaunchScene.Build();
-        while (!_launch.inited)
-        {
-            _host.RunFrame(Frame);
-        }
+        _host = BenchGame.Launch();
+        _launch = GameLaunch.Instance;
 
         var worlds = FactoryDataMgr.Instance;
         for (var id = 1; id <= Worlds; id++)

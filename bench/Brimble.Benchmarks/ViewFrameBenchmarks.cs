@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Brimble.Content;
 using Engine.Hosting;
-using Plinth.Hosting;
 
 namespace Brimble.Benchmarks;
 
@@ -20,17 +18,7 @@ public class ViewFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        FrameworkReset.ResetAll();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        _host = new GameHost();
-        Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false);
-        while (!launch.inited)
-        {
-            _host.RunFrame(Frame);
-        }
+        _host = BenchGame.Launch();
 
         var world = FactoryDataMgr.Instance.CurFactoryInfo;
         while (!world.IsMaxLayoutLevel)

@@ -1,0 +1,29 @@
+using Brimble.Content;
+using Engine.Hosting;
+using Plinth.Hosting;
+
+namespace Brimble.Benchmarks;
+
+/// <summary>A fresh game launched headless on the shipped tables, for benchmarks that measure a played state.</summary>
+internal static class BenchGame
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Runs frames until the launch has built the game; the debug overlay stays off.</summary>
+    public static GameHost Launch()
+    {
+        FrameworkReset.ResetAll();
+        RefFactory.cacheMap.Clear();
+        RefHero.cacheMap.Clear();
+        RefLayout.cacheMap.Clear();
+        var host = new GameHost();
+        Init.OnBeforeSceneLoadRuntimeMethod();
+        var launch = LaunchScene.Build(debug: false);
+        while (!launch.inited)
+        {
+            host.RunFrame(Frame);
+        }
+
+        return host;
+    }
+}
