@@ -42,6 +42,12 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
     private readonly BroadcastCallBack _onFactorChange;
     private bool _bound;
 
+    // Texts shown every half second, remade only when their value changes.
+    private double _shownIncome = double.NaN;
+    private string _incomeText = string.Empty;
+    private double _shownIncomeMul = double.NaN;
+    private string _incomeMulText = string.Empty;
+
     public MainWindow()
     {
         _showFlyCoin = ShowFlyCoin;
@@ -96,7 +102,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         top.mCoinTxt.Value = Util.ShortStr(CoinMgr.Instance.mCoin, true);
         if (top.mSpeedTxt is not null)
         {
-            top.mSpeedTxt.Value = Util.ShortStr(FactoryDataMgr.Instance.IncomePerSec, true) + "/S";
+            var income = FactoryDataMgr.Instance.IncomePerSec;
+            if (income != _shownIncome)
+            {
+                _shownIncome = income;
+                _incomeText = Util.ShortStr(income, true) + "/S";
+            }
+
+            top.mSpeedTxt.Value = _incomeText;
         }
 
         RefreshSpeedBuff();
@@ -209,7 +222,13 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         button.txtDesc.Value = MainTextIncome;
         button.txtCost.Value = Util.ShortStr(world.IncomeUpCost, false);
         button.txtSubDesc.GameObject.SetActive(true);
-        button.txtSubDesc.Value = "X" + world.IncomeMul.ToString(CultureInfo.InvariantCulture);
+        if (world.IncomeMul != _shownIncomeMul)
+        {
+            _shownIncomeMul = world.IncomeMul;
+            _incomeMulText = "X" + _shownIncomeMul.ToString(CultureInfo.InvariantCulture);
+        }
+
+        button.txtSubDesc.Value = _incomeMulText;
         button.RefreshAD(world.CanIncomeUp(), IsAdLimited(LimitActionType.Income, GameLaunch.Instance.mNoAdLimitIncome));
     }
 

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine.Timing;
-using Engine.Tweening;
 using Plinth.Content;
 
 namespace Brimble;
 
 public sealed partial class Factory
 {
-    private Action? _clearBox;
-
     public void OnHeroProduce(int heroID)
     {
         if (mHeros.TryGetValue(heroID, out var hero))
@@ -54,62 +51,5 @@ public sealed partial class Factory
         }
 
         mProducts.Clear();
-    }
-
-    /// <summary>A product fell into the box: a copy shows in the next slot, or a full box leaves to be emptied.</summary>
-    public void OnAddBoxProduct(string? productPrefab)
-    {
-        if (mBox is null)
-        {
-            return;
-        }
-
-        var capacity = mBox.ChildCount - 1;
-        if (mBoxProducts.Count >= capacity)
-        {
-            RecyleBox();
-            return;
-        }
-
-        if (productPrefab is null)
-        {
-            return;
-        }
-
-        var gameObject = ObjectPool.Instance.Get(ViewPaths.Of(ViewPaths.ProductFolder, productPrefab), mBox.GetChild(mBoxProducts.Count), true);
-        if (gameObject is null)
-        {
-            return;
-        }
-
-        var copy = gameObject.GetOrAddComponent<Product>();
-        copy.SetData(this, 0, null);
-        copy.ChangeState(ProductState.None);
-        mBoxProducts.Add(copy);
-    }
-
-    public void RecyleBox()
-    {
-        if (mBox is null)
-        {
-            return;
-        }
-
-        var away = new Vector3(mBoxBornPos.X + mBoxMoveDis, mBox.Position.Y, mBox.Position.Z);
-        var back = new Vector3(mBoxBornPos.X, mBox.Position.Y, mBox.Position.Z);
-        Tweens.Sequence()
-            .Append(mBox.DoMove(away, mBoxMoveDuration))
-            .AppendCallback(_clearBox ??= ClearBox)
-            .Append(mBox.DoMove(back, mBoxMoveDuration));
-    }
-
-    public void ClearBox()
-    {
-        foreach (var copy in mBoxProducts)
-        {
-            copy.ClearData();
-        }
-
-        mBoxProducts.Clear();
     }
 }

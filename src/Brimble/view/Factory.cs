@@ -93,11 +93,13 @@ public sealed partial class Factory : Component, FxEarnOnClear
         ClearLayoutView();
         ClearProduct();
         ClearBox();
+        StopBox();
         ObjectPool.Instance.Recycle(GameObject, true);
     }
 
     public void LogicUpdate()
     {
+        MoveBox();
         for (var i = mBallMergeAnims.Count - 1; i >= 0; i--)
         {
             if (i < mBallMergeAnims.Count)

@@ -20,6 +20,12 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores the string entry that <paramref name="text"/> writes for <paramref name="value"/>. The
+    /// stores here keep the number and make the text only when it is read or committed.
+    /// </summary>
+    void SetString(string key, double value, NumberText text) => SetString(key, text.ToText(value));
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -17,10 +17,11 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
 
-    public string GetString(string key, string defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.Type == StoredType.String ? v.String! : defaultValue;
+    public string GetString(string key, string defaultValue) => StoredText.Read(_values, key, defaultValue);
 
     public void SetString(string key, string value) => _values[key] = StoredValue.Of(value);
+
+    public void SetString(string key, double value, NumberText text) => _values[key] = StoredValue.Of(value, text);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 

@@ -15,6 +15,9 @@ public sealed partial class SqliteKeyValueStore
     private sqlite3_stmt _delete = null!;
     private sqlite3_stmt _deleteAll = null!;
 
+    // Number texts are written here at commit, so committing them makes no string.
+    private readonly char[] _numberText = new char[NumberText.MaxLength];
+
     /// <summary>The raw connection, for tests that watch what reaches SQLite.</summary>
     internal sqlite3 Handle => _connection.Handle!;
 
@@ -76,6 +79,7 @@ public sealed partial class SqliteKeyValueStore
 
             // Every float is exactly a double, so a REAL gives back the same float.
             StoredType.Float => raw.sqlite3_bind_double(_upsert, 3, value.Float),
+            _ when value.IsNumberText => raw.sqlite3_bind_text16(_upsert, 3, _numberText.AsSpan(0, value.Text!.Write(value.Number, _numberText))),
             _ => raw.sqlite3_bind_text16(_upsert, 3, value.String),
         });
         Step(_upsert);

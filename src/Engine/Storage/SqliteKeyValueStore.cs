@@ -47,13 +47,18 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
-    public string GetString(string key, string defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.Type == StoredType.String ? v.String! : defaultValue;
+    public string GetString(string key, string defaultValue) => StoredText.Read(_values, key, defaultValue);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, StoredValue.Of(value));
+    }
+
+    public void SetString(string key, double value, NumberText text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Set(key, StoredValue.Of(value, text));
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -111,12 +116,15 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _changed.Add(key);
     }
 
-    // Floats compare by bits, so -0 replaces 0 and a NaN is not "equal" to a number.
+    // Floats compare by bits, so -0 replaces 0 and a NaN is not "equal" to a number. A number text
+    // and a written text count as different rather than writing the text to compare.
     private static bool IsSame(in StoredValue a, in StoredValue b) =>
         a.Type == b.Type && a.Type switch
         {
             StoredType.Int => a.Int == b.Int,
             StoredType.Float => BitConverter.SingleToInt32Bits(a.Float) == BitConverter.SingleToInt32Bits(b.Float),
+            _ when a.IsNumberText || b.IsNumberText =>
+                ReferenceEquals(a.Text, b.Text) && BitConverter.DoubleToInt64Bits(a.Number) == BitConverter.DoubleToInt64Bits(b.Number),
             _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
         };
 

@@ -100,8 +100,9 @@ public static partial class Util
     /// <summary>The first descendant named <paramref name="name"/>, depth first (a child's subtree before its next sibling).</summary>
     public static Transform? FindRecurse(Transform transform, string name)
     {
-        foreach (var child in transform.Children)
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.Name == name)
             {
                 return child;

@@ -6,7 +6,7 @@ namespace Plinth.Save;
 /// </summary>
 public class DoubleCfgKey(string? key, double defalutVal) : CfgKey<double>(key, defalutVal)
 {
-    protected override void SaveVal(string key, double val) => Store.SetString(key, StoreText.FromDouble(val));
+    protected override void SaveVal(string key, double val) => Store.SetString(key, val, StoreText.Double);
 
     protected override double LoadVal(string key, double defaultVal) =>
         StoreText.ToDouble(Store.GetString(key, StoreText.FromDouble(defaultVal)));

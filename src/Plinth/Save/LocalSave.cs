@@ -28,7 +28,7 @@ public static class LocalSave
     public static double GetDouble(string key, double val) =>
         StoreText.ToDouble(Prefs.Store.GetString(key, StoreText.FromDouble(val)));
 
-    public static void SetDouble(string key, double val) => Prefs.Store.SetString(key, StoreText.FromDouble(val));
+    public static void SetDouble(string key, double val) => Prefs.Store.SetString(key, val, StoreText.Double);
 
     public static long GetLong(string key, long val) =>
         StoreText.ToLong(Prefs.Store.GetString(key, StoreText.FromLong(val)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Storage;
 using Plinth.Helpers;
 
 namespace Plinth.Save;
@@ -7,7 +8,10 @@ namespace Plinth.Save;
 /// <summary>The text encodings of the values the store has no entry type for.</summary>
 internal static class StoreText
 {
-    public static string FromDouble(double value) => value.ToString("G15", GameCulture.Numbers);
+    /// <summary>Doubles as text with 15 significant digits; the store writes it when it needs the text.</summary>
+    public static NumberText Double { get; } = new("G15", GameCulture.Numbers);
+
+    public static string FromDouble(double value) => Double.ToText(value);
 
     /// <summary>Unparsable text reads as 0, not as the caller's default.</summary>
     public static double ToDouble(string text) =>

@@ -70,6 +70,56 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal("as key", reopened.GetString(value, "missing"));
     }
 
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(1234.5d, "1234.5")]
+    [InlineData(0.1d + 0.2d, "0.3")]
+    [InlineData(-2.5e20d, "-2.5E+20")]
+    [InlineData(123456789012345678d, "1.23456789012346E+17")]
+    public void A_number_text_reads_and_reopens_as_the_text_it_writes(double value, string text)
+    {
+        var format = new NumberText("G15", System.Globalization.CultureInfo.InvariantCulture);
+        var memory = new MemoryKeyValueStore();
+        memory.SetString("k", value, format);
+        Assert.Equal(text, memory.GetString("k", "missing"));
+
+        using (var store = new SqliteKeyValueStore(SavePath))
+        {
+            store.SetString("k", 1d, format);
+            store.Commit();
+
+            // The last of several writes in a frame is the one that reaches the file.
+            store.SetString("k", 2d, format);
+            store.SetString("k", value, format);
+            Assert.Equal(text, store.GetString("k", "missing"));
+            Assert.Equal(0, store.GetInt("k", 0));
+            store.Commit();
+        }
+
+        using var reopened = new SqliteKeyValueStore(SavePath);
+        Assert.Equal(text, reopened.GetString("k", "missing"));
+    }
+
+    [Fact]
+    public void A_number_text_after_its_text_was_read_still_reaches_the_file()
+    {
+        var format = new NumberText("G15", System.Globalization.CultureInfo.InvariantCulture);
+        using (var store = new SqliteKeyValueStore(SavePath))
+        {
+            store.SetString("k", 7d, format);
+            Assert.Equal("7", store.GetString("k", "missing"));
+            store.Commit();
+            store.SetString("k", 8d, format);
+            Assert.True(store.HasChanges);
+            store.SetString("k", "text");
+            store.SetString("k", 9d, format);
+            store.Commit();
+        }
+
+        using var reopened = new SqliteKeyValueStore(SavePath);
+        Assert.Equal("9", reopened.GetString("k", "missing"));
+    }
+
     [Fact]
     public void A_long_string_survives_a_reopen()
     {
