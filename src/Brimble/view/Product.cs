@@ -128,13 +128,6 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
 
     internal void Run_SuperUpdate()
     {
-        // A body the physics hands over again for a pooled product can come back asleep and
-        // would hang in the air; a product in flight is never at rest.
-        if (mRig is { IsSleeping: true })
-        {
-            mRig.WakeUp();
-        }
-
         if (mFactory is null || Transform.Position.Y >= mFactory.PosYOfBoxCK)
         {
             return;

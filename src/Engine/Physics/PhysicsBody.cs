@@ -11,8 +11,14 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(RigidBody jitter)
+    private readonly PhysicsWorld _world;
+
+    // The world's step count when a sleep was last asked for; -1 when none is under way.
+    private long _sleepAskedAt = -1;
+
+    public PhysicsBody(PhysicsWorld world, RigidBody jitter)
     {
+        _world = world;
         Jitter = jitter;
         Jitter.Tag = this;
     }
@@ -41,6 +47,41 @@ internal sealed class PhysicsBody
 
     public bool IsStatic => Owner is null;
 
+    /// <summary>
+    /// Jitter2 takes two steps to put a body to sleep, and after the first it still reports the
+    /// body awake and ignores a wake-up (the body goes on to sleep). True in that window.
+    /// </summary>
+    public bool IsFallingAsleep => _sleepAskedAt >= 0 && _world.SimulatedSteps > _sleepAskedAt && Jitter.IsActive;
+
+    /// <summary>Set when a wake-up came while falling asleep: it is asked for again after the next step.</summary>
+    public bool WakeAgain { get; private set; }
+
+    /// <summary>Puts the body to sleep from the next step on.</summary>
+    public void Sleep()
+    {
+        Jitter.SetActivationState(false);
+        _sleepAskedAt = _world.SimulatedSteps;
+        WakeAgain = false;
+    }
+
+    /// <summary>Wakes the body for the next step, or, if it is falling asleep, for the step after.</summary>
+    public void Wake()
+    {
+        WakeAgain = IsFallingAsleep;
+        Jitter.SetActivationState(true);
+        _sleepAskedAt = -1;
+    }
+
+    /// <summary>After a step: a wake-up Jitter2 ignored is asked for again, now that the body is asleep.</summary>
+    public void WakeIfIgnored()
+    {
+        if (WakeAgain && !Jitter.IsActive)
+        {
+            WakeAgain = false;
+            Jitter.SetActivationState(true);
+        }
+    }
+
     public Collider? ColliderOf(RigidBodyShape shape)
     {
         foreach (var collider in Colliders)
@@ -59,7 +100,7 @@ internal sealed class PhysicsBody
         Jitter.ClearContactCache();
         if (!IsStatic)
         {
-            Jitter.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -101,7 +142,7 @@ internal sealed class PhysicsBody
         if (IsStatic)
         {
             // An awake static body would be tested against sleeping ones in every step.
-            Jitter.SetActivationState(false);
+            Sleep();
         }
     }
 

@@ -7,7 +7,7 @@ namespace Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsBody> _bodies = [];
-    private readonly Stack<PhysicsBody> _parked = new();
+    private readonly List<PhysicsBody> _parked = [];
     private readonly List<Collider> _colliderScratch = [];
 
     /// <summary>Bodies in use (one per enabled rigid body, one per enabled static collider).</summary>
@@ -82,7 +82,7 @@ public sealed partial class PhysicsWorld
         }
 
         _colliderScratch.Clear();
-        rigidbody.Configure(body.Jitter);
+        rigidbody.Configure(body);
     }
 
     internal void RemoveRigidbody(Rigidbody rigidbody)
@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody Acquire(GameObject gameObject, Rigidbody? owner)
     {
-        if (!_parked.TryPop(out var body))
+        if (TakeParked(wantsAwake: owner is not null) is not { } body)
         {
             var jitter = _jitter.CreateRigidBody();
 
@@ -132,7 +132,7 @@ public sealed partial class PhysicsWorld
             jitter.Damping = (0f, 0f);
             jitter.DeactivationTime = TimeSpan.MaxValue;
             jitter.MotionType = MotionType.Static;
-            body = new PhysicsBody(jitter);
+            body = new PhysicsBody(this, jitter);
         }
 
         body.GameObject = gameObject;
@@ -158,7 +158,7 @@ public sealed partial class PhysicsWorld
         jitter.MotionType = MotionType.Static;
         jitter.AllowedMotion = MotionAxes.All;
         jitter.AffectedByGravity = true;
-        jitter.SetActivationState(false);
+        body.Sleep();
 
         var last = _bodies[^1];
         _bodies[body.Slot] = last;
@@ -167,7 +167,28 @@ public sealed partial class PhysicsWorld
         body.Slot = -1;
         body.Owner = null;
         body.GameObject = null!;
-        _parked.Push(body);
+        _parked.Add(body);
+    }
+
+    /// <summary>
+    /// The last parked body, but for a moving body never one still falling asleep: Jitter2 would
+    /// ignore the wake-up and put it to sleep one step later, the launch velocity with it.
+    /// </summary>
+    private PhysicsBody? TakeParked(bool wantsAwake)
+    {
+        for (var i = _parked.Count - 1; i >= 0; i--)
+        {
+            var body = _parked[i];
+            if (wantsAwake && body.IsFallingAsleep)
+            {
+                continue;
+            }
+
+            _parked.RemoveAt(i);
+            return body;
+        }
+
+        return null;
     }
 
     private void Attach(PhysicsBody body, Collider collider)
@@ -211,6 +232,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _bodies)
         {
+            body.WakeIfIgnored();
             body.Owner?.FinishStep(body);
         }
     }

@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Steps run since the start.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Steps Jitter2 itself ran (an empty world skips its step).</summary>
+    internal long SimulatedSteps { get; private set; }
+
     /// <summary>The world that simulates <paramref name="scene"/>: the one its host made.</summary>
     public static PhysicsWorld Of(Scene scene) =>
         Worlds.TryGetValue(scene, out var world)
@@ -136,6 +139,7 @@ public sealed partial class PhysicsWorld
 
         PrepareBodies(dt);
         _jitter.Step(dt, multiThread: false);
+        SimulatedSteps++;
         FinishBodies();
         DispatchContacts();
     }

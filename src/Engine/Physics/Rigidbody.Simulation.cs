@@ -7,11 +7,12 @@ namespace Engine.Physics;
 public sealed partial class Rigidbody
 {
     /// <summary>Settings made before the body existed (or while it was parked) reach the new body.</summary>
-    internal void Configure(RigidBody jitter)
+    internal void Configure(PhysicsBody body)
     {
+        var jitter = body.Jitter;
         jitter.AffectedByGravity = _useGravity;
         jitter.AllowedMotion = AllowedMotion(_constraints);
-        ApplyMotionType(jitter);
+        ApplyMotionType(body);
         if (!_isKinematic)
         {
             jitter.Velocity = _velocity.ToJitter();
@@ -128,8 +129,9 @@ public sealed partial class Rigidbody
         return allowed;
     }
 
-    private void ApplyMotionType(RigidBody jitter)
+    private void ApplyMotionType(PhysicsBody body)
     {
+        var jitter = body.Jitter;
         jitter.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (_isKinematic)
         {
@@ -140,7 +142,7 @@ public sealed partial class Rigidbody
         else
         {
             jitter.SetMassInertia(_mass);
-            jitter.SetActivationState(true);
+            body.Wake();
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class Rigidbody : Component
             _isKinematic = value;
             if (Body is not null)
             {
-                ApplyMotionType(Body.Jitter);
+                ApplyMotionType(Body);
             }
         }
     }
@@ -215,9 +215,9 @@ public sealed partial class Rigidbody : Component
         _hasMoveTarget = true;
     }
 
-    public void Sleep() => Body?.Jitter.SetActivationState(false);
+    public void Sleep() => Body?.Sleep();
 
-    public void WakeUp() => Body?.Jitter.SetActivationState(true);
+    public void WakeUp() => Body?.Wake();
 
     protected override void OnEnable() => PhysicsWorld.Of(GameObject.Scene).AddRigidbody(this);
 
@@ -234,9 +234,9 @@ public sealed partial class Rigidbody : Component
 
     private void Wake(bool when)
     {
-        if (when && Body is not null && !Body.Jitter.IsActive)
+        if (when && Body is not null && (!Body.Jitter.IsActive || Body.IsFallingAsleep))
         {
-            Body.Jitter.SetActivationState(true);
+            Body.Wake();
         }
     }
 }

@@ -63,6 +63,56 @@ public class BodyLifecycleTests
         Assert.InRange(ball.Position.X, -3.2f, -2.8f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void A_body_given_back_and_taken_again_flies_whatever_the_steps_in_between(int stepsParked)
+    {
+        // A product lands frozen, is given back, and is often taken again one step later, while
+        // Jitter2 is still putting the parked body to sleep; then it ignores the wake-up.
+        var rig = new PhysicsRig();
+        rig.Belt();
+        var ball = rig.Ball("Product", new Vector3(0f, 3f, 0f), layer: 8);
+        ball.UseGravity = false;
+        rig.Run(2);
+        ball.IsKinematic = true;
+        ball.GameObject.SetActive(false);
+        rig.Run(stepsParked);
+
+        ball.GameObject.SetActive(true);
+        ball.Transform.Position = new Vector3(0f, 3f, 0f);
+        ball.IsKinematic = false;
+        ball.Velocity = new Vector3(-6f, 0f, 0f);
+        rig.Run(30);
+
+        Assert.False(ball.IsSleeping);
+        Assert.InRange(ball.Position.X, -3.2f, -2.8f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_wake_up_soon_after_a_sleep_is_not_lost(int stepsAsleep)
+    {
+        var rig = new PhysicsRig();
+        var ball = rig.Ball("Ball", new Vector3(0f, 3f, 0f));
+        ball.UseGravity = false;
+        rig.Run(2);
+        ball.Sleep();
+        rig.Run(stepsAsleep);
+
+        ball.WakeUp();
+        ball.Velocity = new Vector3(-6f, 0f, 0f);
+        rig.Run(30);
+
+        // At worst the wake-up waits for the sleep to finish: two steps.
+        Assert.False(ball.IsSleeping);
+        Assert.InRange(ball.Position.X, -3.1f, -2.7f);
+    }
+
     [Fact]
     public void A_destroyed_body_is_parked_and_the_next_one_reuses_it()
     {
