@@ -17,10 +17,24 @@ public sealed class FxEarnProxy : Component, IUpdatable
     public const float Lifetime = 2f;
 
     /// <summary>Letter height, in world units, at scale 1; the world view scales the text.</summary>
-    public const float LetterHeight = 4.6f;
+    public const float LetterHeight = 3.0f;
 
-    /// <summary>How far the text climbs over its life, in world units.</summary>
-    public const float Rise = 1.6f;
+    /// <summary>How far the text climbs while it shows, in world units.</summary>
+    public const float Rise = 1.0f;
+
+    /// <summary>
+    /// How far beside the paying point the text stands, in world units along the screen's
+    /// horizontal: clear of the belt, so the arches stay in sight.
+    /// </summary>
+    public const float SideOffset = 2.6f;
+
+    /// <summary>Seconds the text shows at full strength, and by when it has faded out.</summary>
+    public const float HoldSeconds = 0.15f;
+
+    public const float GoneSeconds = 0.5f;
+
+    // Texts take turns on either side of the belt, which halves how many stack on one side.
+    private static bool _rightSide;
 
     // Amounts repeat (every product of a level pays the same), so their texts are kept.
     private const int TextCacheLimit = 128;
@@ -32,7 +46,9 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
     public FxEarnOnClear? OnClear;
 
+    private float _side;
     private Color _color = Color.White;
+    private Color _outline = Color.Black;
     private bool _counting;
     private float _age;
 
@@ -47,8 +63,11 @@ public sealed class FxEarnProxy : Component, IUpdatable
             txtEarn.Text = TextOf(gain);
             txtEarn.Height = LetterHeight * Transform.LocalScale.Y;
             txtEarn.Color = _color;
+            txtEarn.OutlineColor = _outline;
             txtEarn.Enabled = true;
-            txtEarn.Transform.LocalPosition = Vector3.Zero;
+            _rightSide = !_rightSide;
+            _side = (_rightSide ? SideOffset : -SideOffset) / MathF.Max(Transform.LocalScale.X, 0.0001f);
+            txtEarn.Transform.LocalPosition = new Vector3(_side, 0f, 0f);
         }
 
         GameObject.SetActive(true);
@@ -77,15 +96,17 @@ public sealed class FxEarnProxy : Component, IUpdatable
             return;
         }
 
-        if (txtEarn is not null)
+        if (txtEarn is not null && txtEarn.Enabled)
         {
-            var k = _age / Lifetime;
-            txtEarn.Transform.LocalPosition = new Vector3(0f, Rise * k / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
-
-            // Gone from sight well before it is removed, so a busy belt shows a short trail
-            // rather than a wall of numbers; a faded text is not drawn at all.
-            var alpha = Math.Clamp(1.5f - (2.5f * k), 0f, 1f);
+            // A quick climb that slows, then a fade: gone from sight well before it is removed,
+            // so a busy arch shows a short column of fresh numbers rather than a wall of them.
+            // A faded text is not drawn at all.
+            var k = MathF.Min(_age / GoneSeconds, 1f);
+            var climb = 1f - ((1f - k) * (1f - k));
+            txtEarn.Transform.LocalPosition = new Vector3(_side, Rise * climb / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
+            var alpha = Math.Clamp((GoneSeconds - _age) / (GoneSeconds - HoldSeconds), 0f, 1f);
             txtEarn.Color = _color.WithAlpha(alpha);
+            txtEarn.OutlineColor = _outline.WithAlpha(_outline.A * alpha);
             txtEarn.Enabled = alpha > 0f;
         }
     }
@@ -96,6 +117,7 @@ public sealed class FxEarnProxy : Component, IUpdatable
         if (txtEarn is not null)
         {
             _color = txtEarn.Color;
+            _outline = txtEarn.OutlineColor;
         }
     }
 

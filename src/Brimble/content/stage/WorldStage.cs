@@ -16,9 +16,9 @@ namespace Brimble.Content.Stage;
 public static class WorldStage
 {
     /// <summary>Degrees the camera looks down from the horizontal.</summary>
-    public const float Pitch = 54f;
+    public const float Pitch = 46f;
 
-    public const float Distance = 31f;
+    public const float Distance = 37f;
 
     public const float FieldOfView = 42f;
 

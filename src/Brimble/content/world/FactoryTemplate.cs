@@ -24,7 +24,8 @@ internal static class FactoryTemplate
         factory.mBoxCk = Blocks.Node(root.Transform, "BoxCk", new Vector3(Track.BoxPosition.X, Track.BoxCheckY, 0f)).Transform;
 
         // What flies off the belt's end hits this and drops into the crate.
-        Blocks.Solid(root.Transform, "StopWall", new Vector3(Track.StopWallX, 0f, 0f), new Vector3(0.3f, 4f, 3.2f), look.Belt.Scaled(0.7f));
+        // Low enough to leave the crate in sight from the camera's side.
+        Blocks.Solid(root.Transform, "StopWall", new Vector3(Track.StopWallX, -0.4f, 0f), new Vector3(0.3f, 2.6f, 3.2f), look.Belt.Scaled(0.7f));
         Blocks.Solid(root.Transform, "ChuteL", new Vector3((Track.StopWallX + Track.BeltLowEndX) / 2f, 0.2f, -1.5f), new Vector3(Track.BeltLowEndX - Track.StopWallX, 1.2f, 0.2f), look.Belt.Scaled(0.7f));
         Blocks.Solid(root.Transform, "ChuteR", new Vector3((Track.StopWallX + Track.BeltLowEndX) / 2f, 0.2f, 1.5f), new Vector3(Track.BeltLowEndX - Track.StopWallX, 1.2f, 0.2f), look.Belt.Scaled(0.7f));
 

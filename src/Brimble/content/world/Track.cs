@@ -12,7 +12,7 @@ internal static class Track
     public const float BeltTop = 0f;
     public const float BeltHalfWidth = 1.2f;
     public const float BeltThickness = 0.3f;
-    public const float BeltLowEndX = -8f;
+    public const float BeltLowEndX = -10.5f;
     public const float RailZ = -1.4f;
 
     public const float DeckTop = 0.8f;
@@ -21,7 +21,7 @@ internal static class Track
     public const float DeckLowEndX = 0.4f;
 
     public const float ArchFirstX = -0.6f;
-    public const float ArchLastX = -7.4f;
+    public const float ArchLastX = -9.9f;
     public const float ArchThickness = 0.3f;
 
     /// <summary>Radius of the track's round ends; its straights grow with the number of places.</summary>
@@ -31,20 +31,21 @@ internal static class Track
     public const float TrackLane = 0.5f;
     public const float PlaceSpacing = 1.3f;
 
-    public static readonly Vector3 BoxPosition = new(-9.8f, -2.0f, 0f);
+    public static readonly Vector3 BoxPosition = new(-12.3f, -2.0f, 0f);
     public const float BoxCheckY = -0.6f;
-    public const float StopWallX = -11.5f;
+    public const float StopWallX = -14f;
     public const float GroundY = -2.05f;
 
-    public const float IslandLowX = -14f;
+    public const float IslandLowX = -16.5f;
     public const float IslandHighX = 17f;
     public const float IslandNearZ = -3.6f;
     public const float IslandFarZ = 7.6f;
 
-    public static readonly Vector3 MergePoint = new(2.8f, 2.6f, 3.2f);
+    /// <summary>Over the open grass beside the arches, clear of the crowded track.</summary>
+    public static readonly Vector3 MergePoint = new(-4.0f, 2.2f, 5.4f);
 
-    /// <summary>Where the camera looks: the middle of the whole picture.</summary>
-    public static readonly Vector3 CameraTarget = new(-0.4f, 0f, 2.0f);
+    /// <summary>Where the camera looks: the middle of the picture between the coin bar and the buttons.</summary>
+    public static readonly Vector3 CameraTarget = new(-4.4f, 0f, 2.0f);
 
     /// <summary>Length of the straights of a track with <paramref name="places"/> places.</summary>
     public static float StraightOf(int places) => MathF.Max(0f, ((places * PlaceSpacing) - (2f * MathF.PI * TrackRadius)) / 2f);
