@@ -8,9 +8,10 @@ using Plinth.Helpers;
 namespace Brimble;
 
 /// <summary>
-/// The "+amount" that rises where a product paid, gone after <see cref="Lifetime"/> seconds. The
-/// removal is a countdown of its own rather than a routine: a busy world shows a hundred of
-/// these a second, and a routine per text would allocate every time.
+/// The "+amount" that pops up beside where a product paid, climbs a little and fades, and is
+/// removed after <see cref="Lifetime"/> seconds. The removal is a countdown of its own rather
+/// than a routine: a busy world shows a hundred of these a second, and a routine per text would
+/// allocate every time.
 /// </summary>
 public sealed class FxEarnProxy : Component, IUpdatable
 {
@@ -33,12 +34,12 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
     public const float GoneSeconds = 0.5f;
 
-    // Texts take turns on either side of the belt, which halves how many stack on one side.
-    private static bool _rightSide;
-
     // Amounts repeat (every product of a level pays the same), so their texts are kept.
     private const int TextCacheLimit = 128;
     private static readonly Dictionary<double, string> Texts = [];
+
+    // Texts take turns on either side of the belt, which halves how many stack on one side.
+    private static bool _rightSide;
 
     public string mPreStr = "+";
 

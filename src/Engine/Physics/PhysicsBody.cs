@@ -67,7 +67,7 @@ internal sealed class PhysicsBody
     /// <summary>Wakes the body for the next step, or, if it is falling asleep, for the step after.</summary>
     public void Wake()
     {
-        WakeAgain = IsFallingAsleep;
+        WakeAgain |= IsFallingAsleep;
         Jitter.SetActivationState(true);
         _sleepAskedAt = -1;
     }

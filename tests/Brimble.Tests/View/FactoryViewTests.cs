@@ -175,11 +175,33 @@ public class FactoryViewTests
         var earn = Assert.Single(run.View.earnProxyList);
         Assert.Equal("+" + Util.ShortStr(12345.0, true), earn.txtEarn!.Text);
         Assert.Equal(data.FlyTxtBaseScale + (data.FlyTxtMultiByLevel * (layout - 1)), earn.Transform.LocalScale.X, 5);
-        run.Game.RunSeconds(1.95f);
+        Assert.True(earn.txtEarn.Enabled);
+
+        // Out of sight well before it goes, so a busy arch shows fresh numbers only.
+        run.Game.RunSeconds(FxEarnProxy.GoneSeconds + 0.05f);
+        Assert.False(earn.txtEarn.Enabled);
+        run.Game.RunSeconds(1.95f - FxEarnProxy.GoneSeconds - 0.05f);
         Assert.Single(run.View.earnProxyList);
         run.Game.RunSeconds(0.1f);
         Assert.Empty(run.View.earnProxyList);
         Assert.False(earn.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Earn_texts_in_a_row_stand_on_alternate_sides_of_where_they_paid()
+    {
+        var run = new ViewRun();
+        run.World.mHeros[0].mPassTime = -1e6f;
+        run.Game.RunSeconds(6f);
+        var id = run.World.mHeros[0].mHeroID;
+
+        EventManager.Broadcast(new LGEventEarnCoin(1, id, 5));
+        EventManager.Broadcast(new LGEventEarnCoin(1, id, 5));
+
+        var sides = run.View.earnProxyList.Select(earn => MathF.Sign(earn.txtEarn!.Transform.LocalPosition.X)).ToList();
+        Assert.Equal(2, sides.Count);
+        Assert.Equal(0, sides.Sum());
+        Assert.DoesNotContain(0, sides);
     }
 
     [Theory]

@@ -106,6 +106,9 @@ public class BodyLifecycleTests
 
         ball.WakeUp();
         ball.Velocity = new Vector3(-6f, 0f, 0f);
+
+        // A layer change wakes the body once more before the step; the first wake-up must hold.
+        ball.GameObject.Layer = 3;
         rig.Run(30);
 
         // At worst the wake-up waits for the sleep to finish: two steps.
