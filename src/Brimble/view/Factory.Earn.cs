@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Timing;
 using Plinth.Cameras;
 using Plinth.Content;
@@ -7,7 +8,12 @@ namespace Brimble;
 
 public sealed partial class Factory
 {
+    // How many texts the pool is grown by at a time (see ReserveEarnTexts).
+    private const int EarnTextReserve = 32;
+
     private readonly List<FxEarnProxy> _scratchEarn = [];
+    private readonly List<GameObject> _scratchReserve = [];
+    private int _earnTextsReserved;
 
     public void ShowEarn(int heroID, double gain)
     {
@@ -40,7 +46,39 @@ public sealed partial class Factory
         if (!earnProxyList.Contains(proxy))
         {
             earnProxyList.Add(proxy);
+            ReserveEarnTexts();
         }
+    }
+
+    /// <summary>
+    /// The texts on screen follow the payments and wander up and down around their mean, so the
+    /// pool would make one now and then for ever; it is grown a step ahead of the most ever shown
+    /// instead, and a steady belt makes none.
+    /// </summary>
+    private void ReserveEarnTexts()
+    {
+        if (earnProxyList.Count <= _earnTextsReserved)
+        {
+            return;
+        }
+
+        _earnTextsReserved = earnProxyList.Count + EarnTextReserve;
+        var pool = ObjectPool.Instance;
+        var path = ViewPaths.Of(ViewPaths.ParticleFolder, ViewPaths.EarnTextName);
+        for (var i = 0; i < EarnTextReserve; i++)
+        {
+            if (pool.Get(path, null, false) is { } spare)
+            {
+                _scratchReserve.Add(spare);
+            }
+        }
+
+        foreach (var spare in _scratchReserve)
+        {
+            pool.Recycle(spare, true);
+        }
+
+        _scratchReserve.Clear();
     }
 
     public void HideEarn(FxEarnProxy fxEarnProxy) => earnProxyList.Remove(fxEarnProxy);
