@@ -10,9 +10,9 @@ namespace Brimble;
 /// <summary>The game's launcher: its tables, its world manager and the tuning every world reads.</summary>
 public sealed partial class GameLaunch : Launch<GameLaunch>
 {
-    public double mBaseFacUnlockCost = 8000000;
+    public double mBaseFacUnlockCost = 2000000000;
     public int mDefaultSizeLevel = 1;
-    public double[] mBaseLayoutUnlockCosts = [0, 1000, 8000, 36000, 144000, 432000, 1000000, 4000000];
+    public double[] mBaseLayoutUnlockCosts = [0, 1000, 50000, 900000, 11000000, 80000000, 900000000, 10000000000];
     public HeroMaxLevelRelateType mHeroMaxLevelRelateType = HeroMaxLevelRelateType.ChangeBySize;
     public HeroSummonLevelRelateType mHeroSummonLevelRelateType = HeroSummonLevelRelateType.Fixed2One;
     public int mHeroSummonLevelRelateVal = 3;
