@@ -1,10 +1,10 @@
 using System.Numerics;
+using Brimble.Features.Ads;
 using Brimble.Ui;
 using Engine.Hosting;
 using Engine.Input;
 using Engine.Logging;
 using Engine.UI;
-using Plinth.Ads;
 using Plinth.Windows;
 
 namespace Brimble.Desktop.Autoplay;
@@ -51,10 +51,12 @@ public sealed class AutoPlayer
     private string? _window;
     private double _windowSince;
 
-    public AutoPlayer(GameHost host, int seed = 1)
+    public AutoPlayer(GameHost host)
     {
         _host = host;
-        _random = new Random(seed);
+
+        // A fixed seed: two runs of one save and frame time play alike.
+        _random = new Random(1);
     }
 
     /// <summary>Presses made so far.</summary>
@@ -100,10 +102,15 @@ public sealed class AutoPlayer
 
     private void Decide(MainWindow main, double now)
     {
-        // An ad plays over everything; its close button appears once it may be skipped.
-        if (_host.Scene.FindObjectOfType<MockAdsUI>() is { IsShowing: true, closeBtn: { } close })
+        // A full-screen ad covers the game and its clock stands still: wait it out, then close it
+        // (headless it closes by itself).
+        if (_host.Time.TimeScale == 0f)
         {
-            TryPress(close, "close ad");
+            if (_host.Scene.FindObjectOfType<AdOverlayView>() is { CountdownDone: true, CanClose: true } ad)
+            {
+                TryPress(ad.CloseButton, "close ad");
+            }
+
             return;
         }
 
