@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.Running;
 
 namespace Brimble.Desktop.Tests;
@@ -52,6 +53,12 @@ public sealed class DesktopAppTests : IDisposable
         {
             Assert.True(first.TryGetProperty(name, out _), name);
         }
+
+        // A person's pace, not a press every frame; the first merge within the two minutes, no world complete yet.
+        var bot = report.GetProperty("autoplay");
+        Assert.InRange(bot.GetProperty("presses").GetInt32(), 10, (int)(120 / AutoPlayer.MinThinkSeconds) + 1);
+        Assert.InRange(bot.GetProperty("firstMergeSeconds").GetDouble(), 1, 120);
+        Assert.Empty(bot.GetProperty("worldCompleteSeconds").EnumerateArray());
     }
 
     [Fact]

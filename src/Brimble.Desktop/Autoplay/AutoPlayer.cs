@@ -1,41 +1,75 @@
 using System.Numerics;
+using Brimble.Features.Ads;
 using Brimble.Ui;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Logging;
 using Engine.UI;
-using Plinth.Ads;
 using Plinth.Windows;
 
 namespace Brimble.Desktop.Autoplay;
 
 /// <summary>
 /// A player bot that plays the main screen as a person would: it looks at what the screen shows
-/// and presses buttons by pointer at their place on the canvas (down one frame, up the next).
-/// It reads the world's prices to decide what to save for, but every action goes through the UI.
-/// Call <see cref="Feed"/> after the frame's input was read and before the frame runs.
+/// and presses buttons by pointer at their place on the canvas (down one frame, up the next), at a
+/// person's pace. It takes the rewards the game offers (the bonus carrier, the reward windows, the
+/// new-hero window), buys merges and sizes when it can, saves for the next size instead of spending
+/// everything on balls and income, and watches an ad on an action button only when it has waited a
+/// long time for its next buy. It reads the world's prices to decide what to save for, but every
+/// action goes through the UI. Call <see cref="Feed"/> after the frame's input was read and before
+/// the frame runs.
 /// </summary>
 public sealed class AutoPlayer
 {
-    /// <summary>Game seconds between two decisions: a quick but human rhythm.</summary>
-    public const float ThinkSeconds = 0.35f;
+    /// <summary>Fewest and most seconds between two looks at the screen: a press every second or two.</summary>
+    public const float MinThinkSeconds = 1.5f;
+    public const float MaxThinkSeconds = 2.5f;
 
-    /// <summary>Game seconds between two ads taken for a button.</summary>
-    public const float AdSeconds = 45f;
+    /// <summary>Seconds without a buy before the player watches an ad on a ball, merge or income button.</summary>
+    public const float StuckSeconds = 60f;
+
+    /// <summary>Fewest seconds between two ads watched on the action buttons.</summary>
+    public const float ButtonAdSeconds = 300f;
+
+    /// <summary>An income level is worth its price when it pays that back within this time.</summary>
+    public const double IncomePaybackSeconds = 150;
+
+    /// <summary>A window that still stands after this long (its ad never came) is closed instead.</summary>
+    public const float GiveUpWindowSeconds = 20f;
 
     private readonly GameHost _host;
+    private readonly Random _random;
     private Vector2 _target;
     private bool _releaseNext;
     private bool _escapeNext;
     private double _nextThink;
-    private double _nextAd;
+    private double _lastBuy;
+    private double _nextButtonAd = ButtonAdSeconds;
+    private int _completeWorlds;
+    private int _sizeWorld;
+    private int _size;
+    private string? _window;
+    private double _windowSince;
 
-    public AutoPlayer(GameHost host) => _host = host;
+    public AutoPlayer(GameHost host)
+    {
+        _host = host;
+
+        // A fixed seed: two runs of one save and frame time play alike.
+        _random = new Random(1);
+    }
 
     /// <summary>Presses made so far.</summary>
     public int Presses { get; private set; }
 
     /// <summary>What the last press was aimed at, for the log and the tests.</summary>
     public string LastAction { get; private set; } = string.Empty;
+
+    /// <summary>Seconds of the run (ads included) at the first merge of world 1; null before it.</summary>
+    public double? FirstMergeSeconds { get; private set; }
+
+    /// <summary>Seconds of the run (ads included) at which world 1, 2, … reached its top size, in order.</summary>
+    public List<double> WorldCompleteSeconds { get; } = [];
 
     public void Feed()
     {
@@ -61,25 +95,40 @@ public sealed class AutoPlayer
             return;
         }
 
-        _nextThink = now + ThinkSeconds;
+        _nextThink = now + MinThinkSeconds + (_random.NextDouble() * (MaxThinkSeconds - MinThinkSeconds));
+        NoteMilestones(now);
         Decide(main, now);
     }
 
     private void Decide(MainWindow main, double now)
     {
-        // A rewarded ad plays over everything; its close button appears once it may be skipped.
-        if (_host.Scene.FindObjectOfType<MockAdsUI>() is { IsShowing: true, closeBtn: { } close })
+        // A full-screen ad covers the game and its clock stands still: wait it out, then close it
+        // (headless it closes by itself).
+        if (_host.Time.TimeScale == 0f)
         {
-            TryPress(close, "close ad");
+            if (_host.Scene.FindObjectOfType<AdOverlayView>() is { CountdownDone: true, CanClose: true } ad)
+            {
+                TryPress(ad.CloseButton, "close ad");
+            }
+
             return;
         }
 
-        if (TopWindowOverMain() is not null)
+        if (TopWindowOverMain() is { } top)
         {
-            // A window covers the screen (a reward, an ad, a notice with buttons): close it as a desktop player would.
-            _host.Input.SetKey(Key.Escape, true);
-            _escapeNext = true;
-            LastAction = "Escape";
+            if (top != _window)
+            {
+                (_window, _windowSince) = (top, now);
+            }
+
+            AnswerWindow(top, now - _windowSince < GiveUpWindowSeconds);
+            return;
+        }
+
+        _window = null;
+
+        if (FlyWrapperWindow.Instance?.flyRewardView is { IsFlying: true } carrier && TryPress(carrier.btnTap, "carrier"))
+        {
             return;
         }
 
@@ -91,38 +140,89 @@ public sealed class AutoPlayer
             return;
         }
 
-        if (TryPress(bottom.mBtnUnlock, "unlock"))
-        {
-            return;
-        }
-
+        // The next world is for after this one: "COMPLETE World TO ENTER Next World!"
         var world = FactoryDataMgr.Instance.CurFactoryInfo;
         var complete = bottom.cBtnLayout.txtCost.Value == "MAX";
-        if (complete && TryPress(bottom.btnNext, "next world"))
+        if (complete && (TryPress(bottom.mBtnUnlock, "unlock") || TryPress(bottom.btnNext, "next world")))
         {
+            _lastBuy = now;
             return;
         }
 
-        if (TryPaid(bottom.cBtnMerge, "merge") || TryPaid(bottom.cBtnLayout, "size"))
+        if (TryPaid(bottom.cBtnMerge, "merge") || TryPaid(bottom.cBtnLayout, "size") || TryRunnerOrIncome(bottom, world, complete))
         {
+            _lastBuy = now;
             return;
         }
 
-        // Save for the next size while a summon or income would eat most of it.
+        // Long stuck: one ad for a ball, a merge or income. The size is earned.
+        if (now - _lastBuy >= StuckSeconds && now >= _nextButtonAd
+            && (TryAd(bottom.cBtnMerge, "merge ad") || TryAd(bottom.cBtnRunner, "ball ad") || TryAd(bottom.cBtnIncome, "income ad")))
+        {
+            _nextButtonAd = now + ButtonAdSeconds;
+            _lastBuy = now;
+        }
+    }
+
+    // Balls and income only while they leave the next size within reach, income only while it pays
+    // back soon; of the two, the cheaper first, as a player climbs the smaller price.
+    private bool TryRunnerOrIncome(MainBottomView bottom, FactoryInfo world, bool complete)
+    {
         var layoutCost = complete ? double.MaxValue : world.UpLayoutCost;
-        if ((world.SummonTimesUpCost * 4 < layoutCost || complete) && TryPaid(bottom.cBtnRunner, "ball"))
+        var summon = world.SummonTimesUpCost;
+        var income = world.IncomeUpCost;
+        var gain = world.IncomeBasePerSec * 0.1 / world.IncomeMul;
+        var runnerOk = summon * 4 < layoutCost;
+        var incomeOk = income * 4 < layoutCost && income <= gain * IncomePaybackSeconds;
+        if (incomeOk && (!runnerOk || income <= summon || !bottom.cBtnRunner.btnMain.Interactable))
+        {
+            return TryPaid(bottom.cBtnIncome, "income") || (runnerOk && TryPaid(bottom.cBtnRunner, "ball"));
+        }
+
+        return runnerOk && TryPaid(bottom.cBtnRunner, "ball");
+    }
+
+    /// <summary>A window over the main screen: take what it offers, or close it.</summary>
+    private void AnswerWindow(string name, bool patient)
+    {
+        var pressed = patient && name switch
+        {
+            nameof(FlyRewardWindow) => FlyRewardWindow.Instance is { } reward && TryPress(reward.btnSubmit, "take reward"),
+            nameof(NewFloorWindow) => NewFloorWindow.Instance is { } hero && TryPress(hero.btnOK, "new hero OK"),
+            _ => false,
+        };
+        if (pressed)
         {
             return;
         }
 
-        if ((world.IncomeUpCost * 6 < layoutCost || complete) && TryPaid(bottom.cBtnIncome, "income"))
+        // Anything else (or a reward whose ad is not ready) is closed as a desktop player would.
+        _host.Input.SetKey(Key.Escape, true);
+        _escapeNext = true;
+        LastAction = "Escape";
+    }
+
+    private void NoteMilestones(double now)
+    {
+        var worlds = FactoryDataMgr.Instance;
+        if (FirstMergeSeconds is null && worlds.FactoryOfID(1) is { } first && first.mKeyMergeTimes.Val > 0)
         {
-            return;
+            FirstMergeSeconds = now;
+            Log.Info($"Autoplay first merge at {now:F0} s");
         }
 
-        if (now >= _nextAd && (TryAd(bottom.cBtnLayout, "size ad") || TryAd(bottom.cBtnRunner, "ball ad") || TryAd(bottom.cBtnMerge, "merge ad")))
+        var world = worlds.CurFactoryInfo;
+        if (world.IsUnlock && (world.RefFactoryID != _sizeWorld || world.mLayoutLevel != _size))
         {
-            _nextAd = now + AdSeconds;
+            (_sizeWorld, _size) = (world.RefFactoryID, world.mLayoutLevel);
+            Log.Info($"Autoplay world {_sizeWorld} size {_size} at {now:F0} s, income {world.IncomePerSec:F0}/s");
+        }
+
+        while (worlds.FactoryOfID(_completeWorlds + 1) is { IsCompleted: true })
+        {
+            _completeWorlds++;
+            WorldCompleteSeconds.Add(now);
+            Log.Info($"Autoplay world {_completeWorlds} complete at {now:F0} s, {Presses} presses");
         }
     }
 

@@ -78,7 +78,8 @@ public static class DesktopApp
         var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
-        Action? bot = options.Autoplay ? new AutoPlayer(host).Feed : null;
+        var player = options.Autoplay ? new AutoPlayer(host) : null;
+        Action? bot = player is null ? null : player.Feed;
         RunSummary summary;
         if (options.Headless)
         {
@@ -103,7 +104,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, savePath, launch));
+            output.WriteLine(RunReport.Write(summary, savePath, launch, player));
         }
 
         return ExitOk;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brimble.Desktop.Autoplay;
 using Engine.Hosting;
 
 namespace Brimble.Desktop.Running;
@@ -6,7 +7,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>The JSON summary printed at exit with --report: one object on one line.</summary>
 public static class RunReport
 {
-    public static string Write(RunSummary summary, string savePath, GameLaunch launch)
+    public static string Write(RunSummary summary, string savePath, GameLaunch launch, AutoPlayer? bot = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -19,6 +20,11 @@ public static class RunReport
             if (launch.inited)
             {
                 WriteGame(json);
+            }
+
+            if (bot is not null)
+            {
+                WriteBot(json, bot);
             }
 
             json.WriteEndObject();
@@ -44,6 +50,30 @@ public static class RunReport
         }
 
         json.WriteEndArray();
+    }
+
+    /// <summary>The bot's milestones, in seconds of the run with ads included.</summary>
+    private static void WriteBot(Utf8JsonWriter json, AutoPlayer bot)
+    {
+        json.WriteStartObject("autoplay");
+        json.WriteNumber("presses", bot.Presses);
+        if (bot.FirstMergeSeconds is { } merge)
+        {
+            json.WriteNumber("firstMergeSeconds", Math.Round(merge, 1));
+        }
+        else
+        {
+            json.WriteNull("firstMergeSeconds");
+        }
+
+        json.WriteStartArray("worldCompleteSeconds");
+        foreach (var seconds in bot.WorldCompleteSeconds)
+        {
+            json.WriteNumberValue(Math.Round(seconds, 1));
+        }
+
+        json.WriteEndArray();
+        json.WriteEndObject();
     }
 
     private static void WriteWorld(Utf8JsonWriter json, FactoryDataMgr worlds, FactoryInfo world)

@@ -4,17 +4,20 @@ namespace Brimble.Tests.Core;
 
 public class PriceTests
 {
+    // A short cost table, so the test shows the rule rather than the shipped numbers.
+    private static readonly double[] LayoutCosts = [0, 100, 200, 300];
+
     [Theory]
-    [InlineData(1, 1, 1000)]
-    [InlineData(1, 2, 8000)]
-    [InlineData(1, 7, 4000000)]
-    [InlineData(1, 8, 4000000)]
-    [InlineData(1, 12, 4000000)]
-    [InlineData(2, 1, 3000)]
-    [InlineData(3, 2, 40000)]
+    [InlineData(1, 1, 100)]
+    [InlineData(1, 2, 200)]
+    [InlineData(1, 3, 300)]
+    [InlineData(1, 4, 300)]
+    [InlineData(1, 12, 300)]
+    [InlineData(2, 1, 300)]
+    [InlineData(3, 2, 1000)]
     public void Layout_price_follows_the_cost_table_and_stays_at_its_last_entry(int facID, int layout, double expected)
     {
-        var game = new GameRun();
+        var game = new GameRun(configure: launch => launch.mBaseLayoutUnlockCosts = LayoutCosts);
         var world = game.Worlds.FactoryOfID(facID)!;
 
         world.mKeyLayoutLevel.Val = layout;
@@ -72,12 +75,12 @@ public class PriceTests
     }
 
     [Theory]
-    [InlineData(2, 16000000)]
-    [InlineData(3, 32000000)]
-    [InlineData(5, 64000000)]
+    [InlineData(2, 2000)]
+    [InlineData(3, 4000)]
+    [InlineData(5, 8000)]
     public void World_unlock_price_doubles_the_base_per_world_above_one(int facID, double expected)
     {
-        var game = new GameRun();
+        var game = new GameRun(configure: launch => launch.mBaseFacUnlockCost = 1000);
 
         Assert.Equal(expected, game.Worlds.UnlockCost(facID));
     }
@@ -87,7 +90,7 @@ public class PriceTests
     {
         var game = new GameRun();
         var world = game.World;
-        CoinMgr.Instance.AddCoin(1000 + 20 + 20);
+        CoinMgr.Instance.AddCoin(world.UpLayoutCost + 20 + 20);
 
         world.UpLayout();
         world.UpIncome();

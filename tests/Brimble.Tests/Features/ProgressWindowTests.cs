@@ -115,7 +115,7 @@ public sealed class ProgressWindowTests
         game.Worlds.NextFactor(true);
         game.Run(2);
         Assert.True(NewWorldWindow.Instance.hasOpen);
-        Assert.Equal("16M", NewWorldWindow.Instance.mTextCost.Value);
+        Assert.Equal(Plinth.Helpers.Util.ShortStr(game.Worlds.UnlockCost(2), false), NewWorldWindow.Instance.mTextCost.Value);
         Assert.False(NewWorldWindow.Instance.mBtnEnter.Interactable);
 
         game.Worlds.NextFactor(false);

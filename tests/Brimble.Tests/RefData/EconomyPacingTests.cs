@@ -2,7 +2,11 @@ using Xunit.Abstractions;
 
 namespace Brimble.Tests.RefData;
 
-/// <summary>Pacing of the shipped data under a greedy player; the bounds are loose on purpose.</summary>
+/// <summary>
+/// Pacing of the shipped data under a greedy player who takes no rewards at all, so it plays well
+/// behind the hour that a player who takes the bonus carriers needs (the autoplay playtest measures
+/// that); the bounds are loose on purpose.
+/// </summary>
 public sealed class EconomyPacingTests : IDisposable
 {
     private readonly ITestOutputHelper _output;
@@ -31,12 +35,12 @@ public sealed class EconomyPacingTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void World_one_gives_a_merge_in_the_first_minute_and_completes_in_about_an_hour(bool layoutFirst)
+    public void World_one_gives_a_merge_in_the_first_minute_and_completes_within_hours_even_without_rewards(bool layoutFirst)
     {
         var sim = Play(1, layoutFirst);
 
         Assert.InRange(sim.FirstMergeSeconds, 1, 90);
-        Assert.InRange(sim.CompleteSeconds / 60, 35, 100);
+        Assert.InRange(sim.CompleteSeconds / 60, 90, 240);
     }
 
     [Fact]

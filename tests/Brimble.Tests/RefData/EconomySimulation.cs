@@ -10,9 +10,12 @@ namespace Brimble.Tests.RefData;
 /// </summary>
 internal sealed class EconomySimulation
 {
-    // The launcher's default tuning.
-    internal static readonly double[] BaseHeroPrice = [4, 14, 48, 168, 588, 2058, 7200, 25200, 88200, 308000];
-    private static readonly double[] BaseLayoutUnlockCosts = [0, 1000, 8000, 36000, 144000, 432000, 1000000, 4000000];
+    // The launcher's shipped tuning, read from a launcher that is never placed in a scene.
+    private static readonly GameLaunch Tuning = new();
+
+    internal static double[] BaseHeroPrice => Tuning.mBaseHeroPrice;
+
+    private static double[] BaseLayoutUnlockCosts => Tuning.mBaseLayoutUnlockCosts;
 
     private const double Step = 0.05;
     private const double RideSeconds = 2.5;
