@@ -45,6 +45,7 @@ public static class LaunchScene
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
+        LaunchTuning.Apply(launch);
 
         // The loading and message windows must exist before the tables load.
         launch.mUIPrefabs = [Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(LoadingWindow))!, Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(MsgTipWindow))!];

@@ -1,3 +1,5 @@
+using Brimble.Content;
+
 namespace Brimble.Tests.RefData;
 
 /// <summary>
@@ -10,14 +12,21 @@ namespace Brimble.Tests.RefData;
 /// </summary>
 internal sealed class EconomySimulation
 {
-    // The launcher's shipped tuning, read from a launcher that is never placed in a scene.
-    private static readonly GameLaunch Tuning = new();
+    // The launcher as the scene tunes it, never placed in a scene itself.
+    private static readonly GameLaunch Tuning = Tuned();
 
     internal static double[] BaseHeroPrice => Tuning.mBaseHeroPrice;
 
     private static double[] BaseLayoutUnlockCosts => Tuning.mBaseLayoutUnlockCosts;
 
     private const double Step = 0.05;
+
+    private static GameLaunch Tuned()
+    {
+        var launch = new GameLaunch();
+        LaunchTuning.Apply(launch);
+        return launch;
+    }
     private const double RideSeconds = 2.5;
     private const double SummonLandSeconds = 1.0;
     private const double MergeLandSeconds = 1.8;

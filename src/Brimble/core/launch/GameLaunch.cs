@@ -10,11 +10,10 @@ namespace Brimble;
 /// <summary>The game's launcher: its tables, its world manager and the tuning every world reads.</summary>
 public sealed partial class GameLaunch : Launch<GameLaunch>
 {
-    // Income grows about tenfold every twenty minutes of play, so each size costs five to fifty times
-    // the one before: the first merge within a minute, world 1 in about an hour (assets/README.md).
-    public double mBaseFacUnlockCost = 1_000_000_000;
+    // The scene sets the shipped economy (LaunchTuning); these are the launcher's own defaults.
+    public double mBaseFacUnlockCost = 8000000;
     public int mDefaultSizeLevel = 1;
-    public double[] mBaseLayoutUnlockCosts = [0, 1_000, 50_000, 1_000_000, 15_000_000, 100_000_000, 1_000_000_000, 5_000_000_000];
+    public double[] mBaseLayoutUnlockCosts = [0, 1000, 8000, 36000, 144000, 432000, 1000000, 4000000];
     public HeroMaxLevelRelateType mHeroMaxLevelRelateType = HeroMaxLevelRelateType.ChangeBySize;
     public HeroSummonLevelRelateType mHeroSummonLevelRelateType = HeroSummonLevelRelateType.Fixed2One;
     public int mHeroSummonLevelRelateVal = 3;
