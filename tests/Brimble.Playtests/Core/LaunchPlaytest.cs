@@ -17,6 +17,10 @@ public sealed class LaunchPlaytest : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimble-playtest-" + Guid.NewGuid().ToString("N"));
     private readonly CapturingLogSink _log = new();
 
+    // One wall-clock moment for every session: a restart is immediate however slow the machine,
+    // so no offline earnings come between what one session saved and what the next loads.
+    private readonly DateTime _wallNow = DateTime.Now;
+
     public LaunchPlaytest()
     {
         Directory.CreateDirectory(_dir);
@@ -28,6 +32,7 @@ public sealed class LaunchPlaytest : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
+        WallClock.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -35,6 +40,7 @@ public sealed class LaunchPlaytest : IDisposable
     private SavedGameSnapshot Session(Action<GameHost, GameLaunch> play)
     {
         FrameworkReset.ResetAll();
+        WallClock.LocalNow = () => _wallNow;
         BundleRuntime.Reset();
         RefFactory.cacheMap.Clear();
         RefHero.cacheMap.Clear();
