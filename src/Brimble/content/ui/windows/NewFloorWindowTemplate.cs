@@ -19,8 +19,10 @@ public static class NewFloorWindowTemplate
         var card = WindowChrome.Card(root.Transform, "BG", 600f, 700f, 10f);
         WindowChrome.Ribbon(card, "Title", "New Hero!");
 
-        WindowChrome.HeroBadge(card.Transform, "Badge", -110f, 280f, out window.txtLevel);
-        window.mModelContainer = UiKit.Centered(card.Transform, "Model", 0f, -110f, 280f, 280f).Transform;
+        UiKit.Icon(UiKit.Centered(card.Transform, "Burst", 0f, -110f, 320f, 320f), GameSprites.Burst);
+        var hero = UiKit.Centered(card.Transform, "Model", 0f, -110f, 300f, 300f);
+        window.mModelContainer = WindowChrome.HeroStage(hero, "Turntable");
+        window.txtLevel = WindowChrome.LevelTag(hero.Transform, 130f);
         var line = UiKit.Label(UiKit.Centered(card.Transform, "Info", 0f, 110f, 520f, 100f), "A stronger hero joins your team!", Theme.BodySize, Theme.InkSoft);
         line.Bold = true;
 

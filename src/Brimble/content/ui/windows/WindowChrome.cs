@@ -76,17 +76,27 @@ internal static class WindowChrome
         return well;
     }
 
-    /// <summary>The strongest hero as a badge: a burst, the hero's face and its level.</summary>
-    public static Engine.GameObject HeroBadge(Engine.Transform parent, string name, float y, float size, out Text level)
+    /// <summary>
+    /// A hero's display model shown in <paramref name="rect"/>, standing on the returned turntable
+    /// (the container the windows put the model on and turn).
+    /// </summary>
+    public static Engine.Transform HeroStage(RectTransform rect, string turntableName)
     {
-        var badge = UiKit.Centered(parent, name, 0f, y, size, size);
-        UiKit.Icon(UiKit.Stretch(badge.Transform, "Burst", -16f, -16f, -16f, -16f), GameSprites.Burst);
-        UiKit.Icon(UiKit.Stretch(badge.Transform, "Face", 20f, 20f, 20f, 20f), GameSprites.Hero);
-        var tag = UiKit.Anchor(badge.Transform, "Tag", UiKit.BottomCenter, new System.Numerics.Vector2(0f, 24f), new System.Numerics.Vector2(150f, 56f));
+        // A display model stands on its origin and is about one unit tall; leave room around it.
+        var view = rect.GameObject.AddComponent<ModelView>();
+        view.ContentHeight = 1.6f;
+        view.ContentCenter = new System.Numerics.Vector3(0f, 0.55f, 0f);
+        return new Engine.GameObject(turntableName, rect.Transform).Transform;
+    }
+
+    /// <summary>The level tag under a hero's picture.</summary>
+    public static Text LevelTag(Engine.Transform parent, float y)
+    {
+        var tag = UiKit.Centered(parent, "Tag", 0f, y, 150f, 56f);
         UiKit.Panel(tag, Theme.Positive, 28f, blocksPointer: false);
-        level = UiKit.Label(UiKit.Stretch(tag.Transform, "Text"), "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        var level = UiKit.Label(UiKit.Stretch(tag.Transform, "Text"), "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
         level.Bold = true;
         level.EffectColor = Theme.Positive.Scaled(0.6f);
-        return badge.GameObject;
+        return level;
     }
 }
