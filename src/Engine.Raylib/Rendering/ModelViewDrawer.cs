@@ -17,6 +17,9 @@ internal sealed class ModelViewDrawer : IDisposable
     /// <summary>Frames a target is kept after its view was last drawn, so a window opened again soon reuses it.</summary>
     public const int KeepFrames = 120;
 
+    /// <summary>Target pixels per canvas unit along each side.</summary>
+    public const int Supersample = 2;
+
     private const int MaxTargetSize = 1024;
     private const int CullFront = 0;
     private const int CullBack = 1;
@@ -87,9 +90,11 @@ internal sealed class ModelViewDrawer : IDisposable
 
     private Target TargetFor(ModelView view)
     {
+        // Drawn at twice the size and filtered down: the edges come out smooth without multisampling.
         var size = view.RectTransform.Size;
-        var width = Math.Clamp((int)MathF.Ceiling(size.X), 1, MaxTargetSize);
-        var height = Math.Clamp((int)MathF.Ceiling(size.Y), 1, MaxTargetSize);
+        var scale = MathF.Min(Supersample, MaxTargetSize / MathF.Max(MathF.Max(size.X, size.Y), 1f));
+        var width = Math.Clamp((int)MathF.Ceiling(size.X * scale), 1, MaxTargetSize);
+        var height = Math.Clamp((int)MathF.Ceiling(size.Y * scale), 1, MaxTargetSize);
         if (_targets.TryGetValue(view, out var target))
         {
             if (target.Texture.Texture.Width == width && target.Texture.Texture.Height == height)

@@ -86,7 +86,7 @@ public sealed class ModelViewDrawingTests(WindowFixture fixture) : WindowTest(fi
 
         window.Step(host);
         Assert.True(drawer.TryGetTarget(view, out var first));
-        Assert.Equal((200, 160), (first.Texture.Width, first.Texture.Height));
+        Assert.Equal((200 * ModelViewDrawer.Supersample, 160 * ModelViewDrawer.Supersample), (first.Texture.Width, first.Texture.Height));
         window.Step(host);
         Assert.True(drawer.TryGetTarget(view, out var again));
         Assert.Equal(first.Id, again.Id);
@@ -94,7 +94,7 @@ public sealed class ModelViewDrawingTests(WindowFixture fixture) : WindowTest(fi
         view.RectTransform.SizeDelta = new Vector2(240f, 240f);
         window.Step(host);
         Assert.True(drawer.TryGetTarget(view, out var resized));
-        Assert.Equal((240, 240), (resized.Texture.Width, resized.Texture.Height));
+        Assert.Equal((240 * ModelViewDrawer.Supersample, 240 * ModelViewDrawer.Supersample), (resized.Texture.Width, resized.Texture.Height));
 
         view.GameObject.SetActive(false);
         for (var i = 0; i < ModelViewDrawer.KeepFrames; i++)

@@ -84,7 +84,7 @@ public static partial class MainWindowTemplate
         return view;
     }
 
-    /// <summary>A timed bonus button; <paramref name="withHero"/>: the strongest hero turns on its face, the icon moves to a corner.</summary>
+    /// <summary>A timed bonus button; <paramref name="withHero"/>: the strongest hero turns on its face, the icon moves to the corner opposite the ad badge.</summary>
     private static LeftTimeBtn BuildBonus(Transform parent, string name, int index, string iconName, Color color, out Transform? heroModel, bool withHero = false)
     {
         var rect = UiKit.Place(parent, name, 7f, index * 148f, 110f, 136f);
@@ -97,8 +97,9 @@ public static partial class MainWindowTemplate
         heroModel = null;
         if (withHero)
         {
-            UiKit.Icon(UiKit.Place(face.Transform, "imgIcon", -4f, 66f, 44f, 44f), iconName);
-            heroModel = WindowChrome.HeroStage(UiKit.Centered(face.Transform, "HeroShow", 0f, 2f, 96f, 96f), "HeroModel");
+            UiKit.Icon(UiKit.Place(face.Transform, "imgIcon", -6f, -6f, 44f, 44f), iconName);
+            WindowChrome.HeroStage(face.Transform, "HeroShow", 2f, 96f, out var turntable);
+            heroModel = turntable;
         }
         else
         {

@@ -26,8 +26,8 @@ public static class FlyRewardWindowTemplate
         window.imgIcon = UiKit.Icon(UiKit.Stretch(well.Transform, "imgIcon", 50f, 50f, 50f, 50f), GameSprites.Coin);
         var hero = UiKit.Centered(card.Transform, "HeroShow", 0f, -140f, 280f, 280f);
         window.heroShow = hero.GameObject;
-        window.heroModelContainer = WindowChrome.HeroStage(hero, "HeroModel");
-        window.txtHeroLevel = WindowChrome.LevelTag(hero.Transform, 120f);
+        WindowChrome.HeroStage(hero.Transform, "Stage", 0f, 280f, out window.heroModelContainer, backdrop: true);
+        window.txtHeroLevel = WindowChrome.LevelTag(hero.Transform, 140f);
 
         window.txtDesc = UiKit.Label(UiKit.Centered(card.Transform, "txtDesc", 0f, 80f, 540f, 110f), string.Empty, Theme.HeadingSize, Theme.Ink);
         window.txtDesc.Bold = true;

@@ -20,9 +20,8 @@ public static class NewFloorWindowTemplate
         WindowChrome.Ribbon(card, "Title", "New Hero!");
 
         UiKit.Icon(UiKit.Centered(card.Transform, "Burst", 0f, -110f, 320f, 320f), GameSprites.Burst);
-        var hero = UiKit.Centered(card.Transform, "Model", 0f, -110f, 300f, 300f);
-        window.mModelContainer = WindowChrome.HeroStage(hero, "Turntable");
-        window.txtLevel = WindowChrome.LevelTag(hero.Transform, 130f);
+        WindowChrome.HeroStage(card.Transform, "Model", -110f, 300f, out window.mModelContainer, backdrop: true);
+        window.txtLevel = WindowChrome.LevelTag(card.Transform, 42f);
         var line = UiKit.Label(UiKit.Centered(card.Transform, "Info", 0f, 110f, 520f, 100f), "A stronger hero joins your team!", Theme.BodySize, Theme.InkSoft);
         line.Bold = true;
 

@@ -13,6 +13,8 @@ internal static class WindowChrome
     public static readonly Color CardEdge = Color.FromHex("#E9D7A6");
     public static readonly Color WellColor = Color.FromHex("#FCEFD2");
     public static readonly Color Blue = Color.FromHex("#3C9BE8");
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.16f);
+    public static readonly Color Backdrop = new(1f, 1f, 1f, 0.85f);
 
     /// <summary>A centred card with a soft edge; <paramref name="y"/> from the screen centre, down.</summary>
     public static RectTransform Card(Engine.Transform parent, string name, float width, float height, float y = 0f)
@@ -77,16 +79,30 @@ internal static class WindowChrome
     }
 
     /// <summary>
-    /// A hero's display model shown in <paramref name="rect"/>, standing on the returned turntable
-    /// (the container the windows put the model on and turn).
+    /// A hero's display model turning in a square of <paramref name="size"/> centred
+    /// <paramref name="y"/> below <paramref name="parent"/>'s centre, on a soft shadow; the
+    /// returned turntable is the container the model is put on and turned. With
+    /// <paramref name="backdrop"/>, a pale disc sets it off from a busy background.
     /// </summary>
-    public static Engine.Transform HeroStage(RectTransform rect, string turntableName)
+    public static RectTransform HeroStage(Engine.Transform parent, string name, float y, float size, out Engine.Transform turntable, bool backdrop = false)
     {
         // A display model stands on its origin and is about one unit tall; leave room around it.
-        var view = rect.GameObject.AddComponent<ModelView>();
-        view.ContentHeight = 1.6f;
-        view.ContentCenter = new System.Numerics.Vector3(0f, 0.55f, 0f);
-        return new Engine.GameObject(turntableName, rect.Transform).Transform;
+        const float ContentHeight = 1.6f;
+        const float FeetHeight = 0.55f;
+        var feet = y + (size * FeetHeight / ContentHeight);
+        if (backdrop)
+        {
+            // Heroes come in every colour, the burst behind them in one: a pale disc keeps each one clear.
+            UiKit.Panel(UiKit.Centered(parent, name + "Backdrop", 0f, y, size * 0.66f, size * 0.66f), Backdrop, size * 0.33f, blocksPointer: false);
+        }
+
+        UiKit.Panel(UiKit.Centered(parent, name + "Shadow", 0f, feet, size * 0.42f, size * 0.1f), Shadow, size * 0.05f, blocksPointer: false);
+        var stage = UiKit.Centered(parent, name, 0f, y, size, size);
+        var view = stage.GameObject.AddComponent<ModelView>();
+        view.ContentHeight = ContentHeight;
+        view.ContentCenter = new System.Numerics.Vector3(0f, FeetHeight, 0f);
+        turntable = new Engine.GameObject("HeroModel", stage.Transform).Transform;
+        return stage;
     }
 
     /// <summary>The level tag under a hero's picture.</summary>
