@@ -4,7 +4,8 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>
-/// Shows the 3D objects under it (meshes on plain child objects) inside its rectangle, lit as the
+/// Shows the 3D objects under it (the meshes on plain child objects; labels and particles below a
+/// view are not drawn) inside its rectangle, lit as the
 /// world is, at its own place in the UI's draw order: above what the canvas drew before it, below
 /// what comes after, faded with the <see cref="CanvasGroup"/>s above and gone with its window. The
 /// world's cameras never see these objects. The view shows its object's origin (moved by
