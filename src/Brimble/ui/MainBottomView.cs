@@ -17,4 +17,7 @@ public sealed class MainBottomView : Component
     public CommonBtn cBtnLayout = null!;
     public CommonBtn cBtnRunner = null!;
     public CommonBtn cBtnMerge = null!;
+
+    /// <summary>The empty place under the merge button, shown while nothing can merge; a locked world has none.</summary>
+    public GameObject mergeSlot = null!;
 }

@@ -259,6 +259,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         var world = CurWorld;
         var button = mMainBottomView.cBtnMerge;
         var check = world.CanMergeHero();
+        mMainBottomView.mergeSlot.SetActive(check.mCheckStatus != CheckStatus.Fail_Locked);
         if (check.mCheckStatus == CheckStatus.Fail_InvalidCondition)
         {
             button.GameObject.SetActive(false);

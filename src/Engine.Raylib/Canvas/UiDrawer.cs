@@ -12,11 +12,13 @@ internal sealed class UiDrawer : IDisposable
 
     private readonly CanvasPainter _painter;
     private readonly SpriteTextures _sprites;
+    private readonly ModelViewDrawer _models;
 
-    public UiDrawer(CanvasPainter painter, FontSet fonts)
+    public UiDrawer(CanvasPainter painter, FontSet fonts, ModelViewDrawer models)
     {
         _painter = painter;
         _sprites = new SpriteTextures(fonts);
+        _models = models;
     }
 
     public int SpriteCount => _sprites.Count;
@@ -28,7 +30,7 @@ internal sealed class UiDrawer : IDisposable
     {
         foreach (ref readonly var command in list.Commands)
         {
-            var rotated = command.Rotation != 0f && command.Kind is UiDrawCommandKind.Rect or UiDrawCommandKind.Sprite or UiDrawCommandKind.Text;
+            var rotated = command.Rotation != 0f && command.Kind is UiDrawCommandKind.Rect or UiDrawCommandKind.Sprite or UiDrawCommandKind.Text or UiDrawCommandKind.Model;
             if (rotated)
             {
                 var centre = command.Rect.Center;
@@ -48,6 +50,9 @@ internal sealed class UiDrawer : IDisposable
                     break;
                 case UiDrawCommandKind.Text when command.String is { Length: > 0 } text:
                     DrawText(command, text);
+                    break;
+                case UiDrawCommandKind.Model:
+                    _models.Draw(command);
                     break;
                 case UiDrawCommandKind.PushClip:
                     _painter.SetClip(command.Clip.X, command.Clip.Y, command.Clip.Width, command.Clip.Height);

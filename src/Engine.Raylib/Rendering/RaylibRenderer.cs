@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly SceneDrawer _scene;
     private readonly FontSet _fonts;
     private readonly UiDrawer _ui;
+    private readonly ModelViewDrawer _models;
 
     internal RaylibRenderer(string assetsFolder)
     {
@@ -29,10 +30,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var fonts = Path.Combine(assetsFolder, "fonts");
         _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
         Painter = new CanvasPainter(_fonts);
-        _ui = new UiDrawer(Painter, _fonts);
+        _models = new ModelViewDrawer(_scene);
+        _ui = new UiDrawer(Painter, _fonts, _models);
     }
 
     public CanvasPainter Painter { get; }
+
+    internal ModelViewDrawer ModelViews => _models;
 
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
@@ -42,6 +46,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _snapshot.Collect(host.Scene);
         var ui = host.Ui.BuildDrawList();
         _ui.Prepare(ui);
+        _models.Render(ui, _snapshot.Light, _snapshot.Cameras.Count > 0 ? _snapshot.Cameras[0] : null);
         BeginTextureMode(_canvas);
 
         // Alpha is blended separately so the canvas stays opaque where translucent things are drawn.
@@ -126,6 +131,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _models.Dispose();
         Painter.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

@@ -72,6 +72,26 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetCullFace(CullBack);
     }
 
+    /// <summary>
+    /// Meshes placed by <paramref name="toSpace"/> for a camera whose matrices are already set (a
+    /// UI model view), lit by the world's light but travelling along <paramref name="lightDirection"/> in that space.
+    /// </summary>
+    public void DrawLit(List<MeshRenderer> meshes, in Matrix4x4 toSpace, Light? light, Vector3 lightDirection)
+    {
+        SetLight(light);
+        SetShaderValue(_lit, _lightDirectionLocation, lightDirection, ShaderUniformDataType.Vec3);
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            var model = _models.Get(mesh.Shape);
+            model.Transform = Matrix4x4.Transpose(_models.Offset(mesh.Shape) * mesh.Transform.LocalToWorld * toSpace);
+            DrawModel(model, Vector3.Zero, 1f, mesh.Color.ToRaylib());
+        }
+    }
+
+    /// <summary>The world direction the scene's light travels in.</summary>
+    public static Vector3 LightDirection(Light? light) => light is null ? DefaultLightDirection : Vector3.Normalize(light.Direction);
+
     public void Dispose()
     {
         _models.Dispose();

@@ -63,6 +63,9 @@ internal sealed class SceneSnapshot
         {
             switch (components[i])
             {
+                case Engine.UI.ModelView:
+                    // Its content is drawn by the UI, by the view's own camera.
+                    return;
                 case MeshRenderer mesh when mesh.IsActiveAndEnabled:
                     Meshes.Add(mesh);
                     if (mesh.Shape == PrimitiveShape.Plane)

@@ -34,6 +34,9 @@ public readonly record struct UiDrawCommand
     /// <summary>Sprite: what to draw (rasterise once per sprite, then reuse).</summary>
     public Sprite? Sprite { get; init; }
 
+    /// <summary>Model: the view whose 3D content to draw, tinted by <see cref="Color"/> (its alpha fades the whole picture).</summary>
+    public ModelView? Model { get; init; }
+
     /// <summary>Text: the string to draw.</summary>
     public string? String { get; init; }
 

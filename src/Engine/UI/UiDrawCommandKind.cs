@@ -17,4 +17,7 @@ public enum UiDrawCommandKind
 
     /// <summary>Back to the clip around: <see cref="UiDrawCommand.Clip"/> when <see cref="UiDrawCommand.HasClip"/>, otherwise none.</summary>
     PopClip = 4,
+
+    /// <summary>The 3D content of <see cref="UiDrawCommand.Model"/>, seen by its own camera and shown in the rectangle.</summary>
+    Model = 5,
 }

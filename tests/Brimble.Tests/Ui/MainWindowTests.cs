@@ -87,6 +87,23 @@ public sealed class MainWindowTests
         Assert.Equal("MERGE", merge.txtDesc.Value);
     }
 
+    [Fact]
+    public void A_locked_world_shows_no_empty_merge_place()
+    {
+        var game = new GameRun();
+        var slot = Main.mMainBottomView.mergeSlot;
+        Main.FixedLogicUpdate();
+        Assert.True(slot.ActiveSelf);
+
+        game.Worlds.NextFactor(true);
+        Main.FixedLogicUpdate();
+        Assert.False(slot.ActiveSelf);
+
+        game.Worlds.NextFactor(false);
+        Main.FixedLogicUpdate();
+        Assert.True(slot.ActiveSelf);
+    }
+
     public static TheoryData<string, LimitActionType, int> Actions => new()
     {
         { nameof(MainBottomView.cBtnIncome), LimitActionType.Income, 10 },

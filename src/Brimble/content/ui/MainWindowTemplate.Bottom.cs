@@ -32,7 +32,7 @@ public static partial class MainWindowTemplate
         view.cBtnIncome = BuildAction(row.Transform, "cBtnIncome", 0, IncomeColor, GameSprites.Income);
         view.cBtnLayout = BuildAction(row.Transform, "cBtnLayout", 1, SizeColor, GameSprites.Layout);
         view.cBtnRunner = BuildAction(row.Transform, "cBtnRunner", 2, BallColor, GameSprites.Summon);
-        BuildMergeSlot(row.Transform, 3);
+        view.mergeSlot = BuildMergeSlot(row.Transform, 3);
         view.cBtnMerge = BuildAction(row.Transform, "cBtnMerge", 3, MergeColor, GameSprites.Merge);
 
         view.btnPre = BuildArrow(bottom.Transform, "btnPre", 0f, GameSprites.ArrowLeft);
@@ -68,13 +68,14 @@ public static partial class MainWindowTemplate
         return button;
     }
 
-    private static void BuildMergeSlot(Transform parent, int index)
+    private static GameObject BuildMergeSlot(Transform parent, int index)
     {
         var slot = UiKit.Place(parent, "MergeSlot", index * (ActionWidth + ActionGap), 0f, ActionWidth, ActionHeight);
         UiKit.Panel(slot, new Color(0.12f, 0.14f, 0.22f, 0.45f), 30f, blocksPointer: false);
         UiKit.Label(UiKit.Place(slot.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), "MERGE", Theme.SmallSize + 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter).Bold = true;
         UiKit.Icon(UiKit.Centered(slot.Transform, "imgIcon", 0f, -22f, 66f, 66f), GameSprites.Merge).Alpha = 0.45f;
         UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 0f, 140f, ActionWidth, 50f), "3 ALIKE", Theme.SmallSize, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter);
+        return slot.GameObject;
     }
 
     private static CommonBtn BuildAction(Transform parent, string name, int index, Color color, string iconName)

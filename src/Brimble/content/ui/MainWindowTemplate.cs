@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimble.Content.Sprites;
+using Brimble.Content.Ui.Windows;
 using Brimble.Ui;
 using Engine;
 using Engine.Rendering;
@@ -76,16 +77,15 @@ public static partial class MainWindowTemplate
     {
         var right = UiKit.Anchor(parent, "Right", UiKit.TopRight, new Vector2(-16f, 300f), new Vector2(124f, 600f));
         var view = right.GameObject.AddComponent<MainRightView>();
-        view.btnCoins = BuildBonus(right.Transform, "btnCoins", 0, GameSprites.Coin, Color.FromHex("#FFB300"));
-        view.btnBoost = BuildBonus(right.Transform, "btnBoost", 1, GameSprites.Boost, Color.FromHex("#29B6F6"));
-        view.btnAddHero = BuildBonus(right.Transform, "btnAddHero", 2, GameSprites.Summon, Color.FromHex("#AB47BC"));
-        view.btnProfit = BuildBonus(right.Transform, "btnProfit", 3, GameSprites.Profit, Color.FromHex("#66BB6A"));
-        var container = UiKit.Centered(view.btnAddHero.Transform, "HeroModel", 0f, -8f, 80f, 80f);
-        view.mContainerOfHeroModel = container.Transform;
+        view.btnCoins = BuildBonus(right.Transform, "btnCoins", 0, GameSprites.Coin, Color.FromHex("#FFB300"), out _);
+        view.btnBoost = BuildBonus(right.Transform, "btnBoost", 1, GameSprites.Boost, Color.FromHex("#29B6F6"), out _);
+        view.btnAddHero = BuildBonus(right.Transform, "btnAddHero", 2, GameSprites.Summon, Color.FromHex("#AB47BC"), out view.mContainerOfHeroModel, withHero: true);
+        view.btnProfit = BuildBonus(right.Transform, "btnProfit", 3, GameSprites.Profit, Color.FromHex("#66BB6A"), out _);
         return view;
     }
 
-    private static LeftTimeBtn BuildBonus(Transform parent, string name, int index, string iconName, Color color)
+    /// <summary>A timed bonus button; <paramref name="withHero"/>: the strongest hero turns on its face, the icon moves to the corner opposite the ad badge.</summary>
+    private static LeftTimeBtn BuildBonus(Transform parent, string name, int index, string iconName, Color color, out Transform? heroModel, bool withHero = false)
     {
         var rect = UiKit.Place(parent, name, 7f, index * 148f, 110f, 136f);
         var button = rect.GameObject.AddComponent<KvButton>();
@@ -94,7 +94,17 @@ public static partial class MainWindowTemplate
         var face = UiKit.Place(rect.Transform, "imgFace", 0f, 0f, 110f, 110f);
         UiKit.Panel(face, color, 55f);
         UiKit.Panel(UiKit.Stretch(face.Transform, "imgRing", 6f, 6f, 6f, 6f), new Color(1f, 1f, 1f, 0.22f), 49f, blocksPointer: false);
-        UiKit.Icon(UiKit.Centered(face.Transform, "imgIcon", 0f, 0f, 70f, 70f), iconName);
+        heroModel = null;
+        if (withHero)
+        {
+            UiKit.Icon(UiKit.Place(face.Transform, "imgIcon", -6f, -6f, 44f, 44f), iconName);
+            WindowChrome.HeroStage(face.Transform, "HeroShow", 2f, 96f, out var turntable);
+            heroModel = turntable;
+        }
+        else
+        {
+            UiKit.Icon(UiKit.Centered(face.Transform, "imgIcon", 0f, 0f, 70f, 70f), iconName);
+        }
         var ad = UiKit.Place(rect.Transform, "imgAd", 72f, -6f, 44f, 44f);
         UiKit.Icon(ad, GameSprites.AdBadge);
         var time = UiKit.Place(rect.Transform, "imgLeftTime", -10f, 100f, 130f, 36f);

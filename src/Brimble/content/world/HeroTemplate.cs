@@ -45,6 +45,9 @@ internal static class HeroTemplate
         var root = new GameObject("HeroShow");
         var size = SizeOf(level);
         var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, 0f));
+
+        // The face looks at a window's camera, which looks along +z, rather than up the belt.
+        body.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         Character(body.Transform, look, level, size);
         return root;
     }

@@ -27,7 +27,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     public Text txtTitle = null!;
     public Image imgIcon = null!;
     public Transform heroModelContainer = null!;
-    public GameObject heroBadge = null!;
+    public GameObject heroShow = null!;
     public Text txtHeroLevel = null!;
     public Text txtDesc = null!;
     public Text txtReward = null!;
@@ -119,7 +119,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
     {
         ReleaseHero();
         heroModelContainer.GameObject.SetActive(false);
-        heroBadge.SetActive(false);
+        heroShow.SetActive(false);
         imgIcon.GameObject.SetActive(true);
         curRewardType = type;
         txtReward.GameObject.SetActive(type == FlyRewardType.Coin);
@@ -164,7 +164,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
         heroModelContainer.GameObject.SetActive(true);
         imgIcon.GameObject.SetActive(false);
         var level = FactoryMgr.Instance.CurMaxHeroLevel;
-        heroBadge.SetActive(true);
+        heroShow.SetActive(true);
         txtHeroLevel.Value = "Lv " + level.ToString(CultureInfo.InvariantCulture);
         if (level == 0)
         {

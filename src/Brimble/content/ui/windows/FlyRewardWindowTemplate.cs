@@ -24,8 +24,10 @@ public static class FlyRewardWindowTemplate
         var well = WindowChrome.Well(card.Transform, "Picture", -140f, 280f);
         UiKit.Icon(UiKit.Stretch(well.Transform, "Burst", -10f, -10f, -10f, -10f), GameSprites.Burst);
         window.imgIcon = UiKit.Icon(UiKit.Stretch(well.Transform, "imgIcon", 50f, 50f, 50f, 50f), GameSprites.Coin);
-        window.heroBadge = WindowChrome.HeroBadge(card.Transform, "HeroBadge", -140f, 240f, out window.txtHeroLevel);
-        window.heroModelContainer = UiKit.Centered(card.Transform, "HeroModel", 0f, -140f, 240f, 240f).Transform;
+        var hero = UiKit.Centered(card.Transform, "HeroShow", 0f, -140f, 280f, 280f);
+        window.heroShow = hero.GameObject;
+        WindowChrome.HeroStage(hero.Transform, "Stage", 0f, 280f, out window.heroModelContainer, backdrop: true);
+        window.txtHeroLevel = WindowChrome.LevelTag(hero.Transform, 140f);
 
         window.txtDesc = UiKit.Label(UiKit.Centered(card.Transform, "txtDesc", 0f, 80f, 540f, 110f), string.Empty, Theme.HeadingSize, Theme.Ink);
         window.txtDesc.Bold = true;

@@ -19,8 +19,9 @@ public static class NewFloorWindowTemplate
         var card = WindowChrome.Card(root.Transform, "BG", 600f, 700f, 10f);
         WindowChrome.Ribbon(card, "Title", "New Hero!");
 
-        WindowChrome.HeroBadge(card.Transform, "Badge", -110f, 280f, out window.txtLevel);
-        window.mModelContainer = UiKit.Centered(card.Transform, "Model", 0f, -110f, 280f, 280f).Transform;
+        UiKit.Icon(UiKit.Centered(card.Transform, "Burst", 0f, -110f, 320f, 320f), GameSprites.Burst);
+        WindowChrome.HeroStage(card.Transform, "Model", -110f, 300f, out window.mModelContainer, backdrop: true);
+        window.txtLevel = WindowChrome.LevelTag(card.Transform, 42f);
         var line = UiKit.Label(UiKit.Centered(card.Transform, "Info", 0f, 110f, 520f, 100f), "A stronger hero joins your team!", Theme.BodySize, Theme.InkSoft);
         line.Bold = true;
 

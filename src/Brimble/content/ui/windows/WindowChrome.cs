@@ -13,6 +13,8 @@ internal static class WindowChrome
     public static readonly Color CardEdge = Color.FromHex("#E9D7A6");
     public static readonly Color WellColor = Color.FromHex("#FCEFD2");
     public static readonly Color Blue = Color.FromHex("#3C9BE8");
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.16f);
+    public static readonly Color Backdrop = new(1f, 1f, 1f, 0.85f);
 
     /// <summary>A centred card with a soft edge; <paramref name="y"/> from the screen centre, down.</summary>
     public static RectTransform Card(Engine.Transform parent, string name, float width, float height, float y = 0f)
@@ -76,17 +78,41 @@ internal static class WindowChrome
         return well;
     }
 
-    /// <summary>The strongest hero as a badge: a burst, the hero's face and its level.</summary>
-    public static Engine.GameObject HeroBadge(Engine.Transform parent, string name, float y, float size, out Text level)
+    /// <summary>
+    /// A hero's display model turning in a square of <paramref name="size"/> centred
+    /// <paramref name="y"/> below <paramref name="parent"/>'s centre, on a soft shadow; the
+    /// returned turntable is the container the model is put on and turned. With
+    /// <paramref name="backdrop"/>, a pale disc sets it off from a busy background.
+    /// </summary>
+    public static RectTransform HeroStage(Engine.Transform parent, string name, float y, float size, out Engine.Transform turntable, bool backdrop = false)
     {
-        var badge = UiKit.Centered(parent, name, 0f, y, size, size);
-        UiKit.Icon(UiKit.Stretch(badge.Transform, "Burst", -16f, -16f, -16f, -16f), GameSprites.Burst);
-        UiKit.Icon(UiKit.Stretch(badge.Transform, "Face", 20f, 20f, 20f, 20f), GameSprites.Hero);
-        var tag = UiKit.Anchor(badge.Transform, "Tag", UiKit.BottomCenter, new System.Numerics.Vector2(0f, 24f), new System.Numerics.Vector2(150f, 56f));
+        // A display model stands on its origin and is about one unit tall; leave room around it.
+        const float ContentHeight = 1.6f;
+        const float FeetHeight = 0.55f;
+        var feet = y + (size * FeetHeight / ContentHeight);
+        if (backdrop)
+        {
+            // Heroes come in every colour, the burst behind them in one: a pale disc keeps each one clear.
+            UiKit.Panel(UiKit.Centered(parent, name + "Backdrop", 0f, y, size * 0.66f, size * 0.66f), Backdrop, size * 0.33f, blocksPointer: false);
+        }
+
+        UiKit.Panel(UiKit.Centered(parent, name + "Shadow", 0f, feet, size * 0.42f, size * 0.1f), Shadow, size * 0.05f, blocksPointer: false);
+        var stage = UiKit.Centered(parent, name, 0f, y, size, size);
+        var view = stage.GameObject.AddComponent<ModelView>();
+        view.ContentHeight = ContentHeight;
+        view.ContentCenter = new System.Numerics.Vector3(0f, FeetHeight, 0f);
+        turntable = new Engine.GameObject("HeroModel", stage.Transform).Transform;
+        return stage;
+    }
+
+    /// <summary>The level tag under a hero's picture.</summary>
+    public static Text LevelTag(Engine.Transform parent, float y)
+    {
+        var tag = UiKit.Centered(parent, "Tag", 0f, y, 150f, 56f);
         UiKit.Panel(tag, Theme.Positive, 28f, blocksPointer: false);
-        level = UiKit.Label(UiKit.Stretch(tag.Transform, "Text"), "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
+        var level = UiKit.Label(UiKit.Stretch(tag.Transform, "Text"), "Lv 1", Theme.BodySize, Color.White, effect: TextEffect.Outline);
         level.Bold = true;
         level.EffectColor = Theme.Positive.Scaled(0.6f);
-        return badge.GameObject;
+        return level;
     }
 }
