@@ -13,9 +13,12 @@ internal sealed class UiDrawer : IDisposable
     private readonly CanvasPainter _painter;
     private readonly SpriteTextures _sprites;
 
-    public UiDrawer(CanvasPainter painter, FontSet fonts)
+    private readonly FrameProfile _profile;
+
+    public UiDrawer(CanvasPainter painter, FontSet fonts, FrameProfile profile)
     {
         _painter = painter;
+        _profile = profile;
         _sprites = new SpriteTextures(fonts);
     }
 
@@ -96,6 +99,8 @@ internal sealed class UiDrawer : IDisposable
 
         // The texture is premultiplied, so the tint must be too.
         var tint = new Raylib_cs.Color(ToByte(c.R * c.A), ToByte(c.G * c.A), ToByte(c.B * c.A), c.AByte);
+        _profile.Count(RenderCounter.Sprites);
+        _profile.Count(RenderCounter.BatchBreaks, 2);
         Blending.BeginPremultiplied();
         if (IsPartialRadial(command))
         {

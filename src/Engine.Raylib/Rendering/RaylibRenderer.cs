@@ -20,28 +20,38 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly SceneDrawer _scene;
     private readonly FontSet _fonts;
     private readonly UiDrawer _ui;
+    private readonly WorldLabels _labels;
 
     internal RaylibRenderer(string assetsFolder)
     {
         _canvas = LoadRenderTexture(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _scene = new SceneDrawer();
+        _scene = new SceneDrawer(Profile);
         var fonts = Path.Combine(assetsFolder, "fonts");
         _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
-        Painter = new CanvasPainter(_fonts);
-        _ui = new UiDrawer(Painter, _fonts);
+        Painter = new CanvasPainter(_fonts, Profile);
+        _ui = new UiDrawer(Painter, _fonts, Profile);
+        _labels = new WorldLabels(Painter, Profile);
     }
 
     public CanvasPainter Painter { get; }
+
+    /// <summary>Phase times and draw counts, when enabled (the frame-time benchmark).</summary>
+    public FrameProfile Profile { get; } = new();
 
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
 
     public void Render(GameHost host)
     {
+        Profile.Mark(RenderPhase.Game);
         _snapshot.Collect(host.Scene);
+        Profile.Mark(RenderPhase.Snapshot);
         var ui = host.Ui.BuildDrawList();
         _ui.Prepare(ui);
+        Profile.Mark(RenderPhase.UiBuild);
+        _labels.Prepare(_snapshot);
+        Profile.Mark(RenderPhase.WorldLabels);
         BeginTextureMode(_canvas);
 
         // Alpha is blended separately so the canvas stays opaque where translucent things are drawn.
@@ -51,8 +61,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             ClearBackground(NoCameraColor);
         }
 
-        foreach (var camera in _snapshot.Cameras)
+        for (var i = 0; i < _snapshot.Cameras.Count; i++)
         {
+            var camera = _snapshot.Cameras[i];
             if (camera.ClearsBackground)
             {
                 ClearBackground(camera.Background.WithAlpha(1f).ToRaylib());
@@ -63,7 +74,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
 
             _scene.Draw(camera, _snapshot);
-            WorldLabels.Draw(camera, _snapshot, Painter);
+            _labels.Draw(i);
+            Profile.Mark(RenderPhase.WorldLabels);
         }
 
         _ui.Draw(ui);
@@ -71,6 +83,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Painter.EndFrame();
         EndBlendMode();
         EndTextureMode();
+        Profile.Mark(RenderPhase.UiDraw);
     }
 
     /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>
@@ -95,7 +108,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
         EndBlendMode();
+        Profile.Mark(RenderPhase.Present);
         EndDrawing();
+        Profile.EndFrame();
     }
 
     /// <summary>Writes the canvas as it stands (the last frame drawn) as a PNG.</summary>
@@ -126,6 +141,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _labels.Dispose();
         Painter.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

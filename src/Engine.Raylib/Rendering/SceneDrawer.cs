@@ -23,9 +23,11 @@ internal sealed class SceneDrawer : IDisposable
     private readonly int _lightColorLocation;
     private readonly int _ambientLocation;
     private readonly List<GroundRect> _grounds = new(16);
+    private readonly FrameProfile _profile;
 
-    public SceneDrawer()
+    public SceneDrawer(FrameProfile profile)
     {
+        _profile = profile;
         _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shadow = LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
         _lightDirectionLocation = GetShaderLocation(_lit, "lightDirection");
@@ -64,10 +66,14 @@ internal sealed class SceneDrawer : IDisposable
             var model = _models.Get(mesh.Shape);
             model.Transform = Matrix4x4.Transpose(_models.Offset(mesh.Shape) * mesh.Transform.LocalToWorld);
             DrawModel(model, Vector3.Zero, 1f, mesh.Color.ToRaylib());
+            _profile.Count(RenderCounter.ModelDraws);
         }
 
+        _profile.Mark(RenderPhase.Scene3D);
         DrawShadows(scene, mask);
+        _profile.Mark(RenderPhase.Shadows);
         DrawParticles(scene, mask);
+        _profile.Mark(RenderPhase.Particles);
         EndMode3D();
         Rlgl.SetCullFace(CullBack);
     }
@@ -150,6 +156,7 @@ internal sealed class SceneDrawer : IDisposable
             shadow.Transform = Matrix4x4.Transpose(
                 Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, groundY + 0.01f, position.Z));
             DrawModel(shadow, Vector3.Zero, 1f, new Raylib_cs.Color(0, 0, 0, (int)(255 * ShadowOpacity * fade * mesh.Color.A)));
+            _profile.Count(RenderCounter.ModelDraws);
         }
 
         Rlgl.EnableDepthMask();
@@ -179,6 +186,7 @@ internal sealed class SceneDrawer : IDisposable
                 var p = particle.Position;
                 model.Transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(p));
                 DrawModel(model, Vector3.Zero, 1f, particle.Color.ToRaylib());
+                _profile.Count(RenderCounter.ModelDraws);
             }
         }
 
