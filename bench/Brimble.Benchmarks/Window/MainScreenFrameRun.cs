@@ -56,6 +56,10 @@ internal static class MainScreenFrameRun
                 window.Renderer.Profile.Enabled = profile;
                 var times = new List<double>(4096);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+                // CPU time of every thread (Mesa's rasteriser threads too): the frame's cost even
+                // when other work on the machine stretches its wall time.
+                var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 var total = Stopwatch.StartNew();
                 var last = Stopwatch.GetTimestamp();
                 while (total.Elapsed.TotalSeconds < seconds && window.Step(host))
@@ -66,10 +70,11 @@ internal static class MainScreenFrameRun
                 }
 
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / times.Count;
                 var world = FactoryDataMgr.Instance.CurFactoryInfo;
                 times.Sort();
                 Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
-                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame");
+                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
                 if (profile)
                 {
                     ProfileReport.Print(window.Renderer.Profile);
@@ -84,4 +89,7 @@ internal static class MainScreenFrameRun
             File.Delete(copy);
         }
     }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
 }

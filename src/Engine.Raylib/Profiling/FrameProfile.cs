@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -9,7 +8,7 @@ namespace Engine.Raylib;
 /// mark. On, each phase is finished on the GPU before it is timed (Mesa draws on the CPU, and
 /// late, at the swap), which makes frames slower but puts each cost where it was caused.
 /// </summary>
-public sealed partial class FrameProfile
+public sealed class FrameProfile
 {
     private static readonly int PhaseCount = Enum.GetValues<RenderPhase>().Length;
     private static readonly int CounterCount = Enum.GetValues<RenderCounter>().Length;
@@ -59,7 +58,7 @@ public sealed partial class FrameProfile
         }
 
         Rlgl.DrawRenderBatchActive();
-        GlFinish();
+        GlCalls.Finish();
         var now = Stopwatch.GetTimestamp();
         _milliseconds[(int)phase] += Stopwatch.GetElapsedTime(_markedAt, now).TotalMilliseconds;
         _markedAt = now;
@@ -83,7 +82,4 @@ public sealed partial class FrameProfile
             _counts[(int)counter] += amount;
         }
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
 }
