@@ -165,7 +165,7 @@ internal sealed class SceneDrawer : IDisposable
     }
 
     private InstanceData InstanceOf(MeshRenderer mesh) =>
-        InstanceData.Of(_models.Offset(mesh.Shape) * mesh.Transform.LocalToWorld, Rgba(mesh.Color));
+        InstanceData.Of(mesh.Transform.LocalToWorld, Rgba(mesh.Color));
 
     private void DrawInstanced(InstancedMesh model)
     {
