@@ -102,12 +102,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         BeginDrawing();
         ClearBackground(RlColor.Black);
 
-        // Copy, not blend: the canvas is the picture, its alpha must not fade it.
-        Blending.BeginCopy();
+        // Copy, not blend: the canvas is the picture, its alpha must not fade it (and Mesa
+        // blending would read back every pixel of the window).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var source = new Rectangle(0f, 0f, ScreenInfo.CanvasWidth, -ScreenInfo.CanvasHeight);
         var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
-        EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Profile.Mark(RenderPhase.Present);
         EndDrawing();
         Profile.EndFrame();

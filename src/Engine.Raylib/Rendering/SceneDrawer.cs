@@ -146,7 +146,9 @@ internal sealed class SceneDrawer : IDisposable
         // small round shapes standing on things, then the grounds, then boxes (a ground's box
         // under it last, its top hidden by the ground). Grounds are pulled towards the camera a
         // touch, so one lying on a box's top face wins that face everywhere instead of striping.
+        // Opaque pixels need no blending, and blending makes Mesa read every covered pixel back.
         Rlgl.EnableShader(_lit.Id);
+        Rlgl.DisableColorBlend();
         DrawInstanced(_models.Get(PrimitiveShape.Sphere));
         DrawInstanced(_models.Get(PrimitiveShape.Cylinder));
         DrawInstanced(_models.Get(PrimitiveShape.Cone));
@@ -154,6 +156,7 @@ internal sealed class SceneDrawer : IDisposable
         DrawInstanced(_models.Get(PrimitiveShape.Plane));
         GlCalls.EndDepthBias();
         DrawInstanced(_models.Get(PrimitiveShape.Cube));
+        Rlgl.EnableColorBlend();
 
         for (var i = 0; i < _translucent.Count; i++)
         {

@@ -37,7 +37,6 @@ internal sealed class WorldLabels : IDisposable
             return;
         }
 
-        _atlas.BeginPainting();
         if (!TryPlaceAll(scene, overflowDrawsPlain: false))
         {
             // Full: start the texture afresh with just what this frame shows.

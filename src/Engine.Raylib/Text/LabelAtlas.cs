@@ -41,7 +41,9 @@ internal sealed class LabelAtlas : IDisposable
     /// <summary>
     /// The entry for a laid-out text with its fill and outline (in pixels at the band's size),
     /// painting it if it is new; null when the texture has no room left (wipe it with
-    /// <see cref="Clear"/> and ask again). Only between <see cref="BeginPainting"/> and <see cref="EndPainting"/>.
+    /// <see cref="Clear"/> and ask again). Outside any other texture mode, and followed by
+    /// <see cref="EndPainting"/>: the texture is bound only once something new is painted, since
+    /// switching targets costs Mesa a flush.
     /// </summary>
     public LabelEntry? Get(TextBlock block, EngineColor fill, EngineColor outline, float outlineWidth)
     {
@@ -62,18 +64,12 @@ internal sealed class LabelAtlas : IDisposable
 
         entry = new LabelEntry(new Rectangle(x, Size - y - height, width, -height), pad, width, height);
         _entries.Add(key, entry);
+        BindForPainting();
         Paint(block, fill.WithAlpha(1f), outline, outlineWidth, x + pad, y + pad, width - (2 * pad), lineHeight);
         return entry;
     }
 
-    /// <summary>Binds the texture for painting new entries: outside any other texture mode.</summary>
-    public void BeginPainting()
-    {
-        BeginTextureMode(_target);
-        Blending.BeginPremultiplyingPaint();
-        _painting = true;
-    }
-
+    /// <summary>Ends a run of <see cref="Get"/> calls, unbinding the texture if anything new was painted.</summary>
     public void EndPainting()
     {
         if (!_painting)
@@ -91,19 +87,26 @@ internal sealed class LabelAtlas : IDisposable
     {
         _entries.Clear();
         _shelves.Clear();
-        if (!_painting)
-        {
-            BeginTextureMode(_target);
-        }
-
+        var bound = _painting;
+        BindForPainting();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        if (!_painting)
+        if (!bound)
         {
-            EndTextureMode();
+            EndPainting();
         }
     }
 
     public void Dispose() => UnloadRenderTexture(_target);
+
+    private void BindForPainting()
+    {
+        if (!_painting)
+        {
+            BeginTextureMode(_target);
+            Blending.BeginPremultiplyingPaint();
+            _painting = true;
+        }
+    }
 
     private bool TryPlace(int width, int height, out int x, out int y)
     {
