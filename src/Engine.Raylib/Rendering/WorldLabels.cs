@@ -37,9 +37,10 @@ internal sealed class WorldLabels : IDisposable
             return;
         }
 
+        _atlas.BeginFrame();
         if (!TryPlaceAll(scene, overflowDrawsPlain: false))
         {
-            // Full: start the texture afresh with just what this frame shows.
+            // Full of labels no longer shown: start the texture afresh with what this frame shows.
             _placed.Clear();
             _atlas.Clear();
             TryPlaceAll(scene, overflowDrawsPlain: true);
@@ -147,8 +148,9 @@ internal sealed class WorldLabels : IDisposable
 
             // The outline at the band's size, in half pixels so a label changing depth keeps its entry.
             var outline = outlined ? MathF.Round(style.EffectSize / scale * 2f) * 0.5f : 0f;
+            // Full with what this frame shows already, wiping would not help: the rest are drawn plain.
             var entry = _atlas.Get(block, label.Color, label.OutlineColor, outline);
-            if (entry is null && !overflowDrawsPlain)
+            if (entry is null && !overflowDrawsPlain && _atlas.HasUnusedEntries)
             {
                 return false;
             }

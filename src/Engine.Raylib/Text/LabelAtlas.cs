@@ -26,6 +26,8 @@ internal sealed class LabelAtlas : IDisposable
     private readonly List<Shelf> _shelves = new(32);
     private RenderTexture2D _target;
     private bool _painting;
+    private int _frame;
+    private int _usedThisFrame;
 
     public LabelAtlas()
     {
@@ -37,6 +39,16 @@ internal sealed class LabelAtlas : IDisposable
     public Texture2D Texture => _target.Texture;
 
     public int Count => _entries.Count;
+
+    /// <summary>Whether wiping would free room: some entries were not asked for this frame.</summary>
+    public bool HasUnusedEntries => _usedThisFrame < _entries.Count;
+
+    /// <summary>Starts counting which entries this frame uses.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _usedThisFrame = 0;
+    }
 
     /// <summary>
     /// The entry for a laid-out text with its fill and outline (in pixels at the band's size),
@@ -50,6 +62,7 @@ internal sealed class LabelAtlas : IDisposable
         var key = new Key(block, fill.WithAlpha(1f), outline, outlineWidth);
         if (_entries.TryGetValue(key, out var entry))
         {
+            MarkUsed(entry);
             return entry;
         }
 
@@ -64,6 +77,7 @@ internal sealed class LabelAtlas : IDisposable
 
         entry = new LabelEntry(new Rectangle(x, Size - y - height, width, -height), pad, width, height);
         _entries.Add(key, entry);
+        MarkUsed(entry);
         BindForPainting();
         Paint(block, fill.WithAlpha(1f), outline, outlineWidth, x + pad, y + pad, width - (2 * pad), lineHeight);
         return entry;
@@ -82,11 +96,12 @@ internal sealed class LabelAtlas : IDisposable
         _painting = false;
     }
 
-    /// <summary>Forgets every entry and wipes the texture.</summary>
+    /// <summary>Forgets every entry and wipes the texture (the frame's count of used entries too).</summary>
     public void Clear()
     {
         _entries.Clear();
         _shelves.Clear();
+        _usedThisFrame = 0;
         var bound = _painting;
         BindForPainting();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -97,6 +112,15 @@ internal sealed class LabelAtlas : IDisposable
     }
 
     public void Dispose() => UnloadRenderTexture(_target);
+
+    private void MarkUsed(LabelEntry entry)
+    {
+        if (entry.UsedFrame != _frame)
+        {
+            entry.UsedFrame = _frame;
+            _usedThisFrame++;
+        }
+    }
 
     private void BindForPainting()
     {
