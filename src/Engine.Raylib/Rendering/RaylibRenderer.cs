@@ -99,6 +99,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Shows the canvas in the window, scaled to fit and centred.</summary>
     internal void Present(Letterbox letterbox)
     {
+        // What the host did after drawing (routines at the frame's end, the save's commit) is the game's.
+        Profile.Mark(RenderPhase.Game);
         BeginDrawing();
         ClearBackground(RlColor.Black);
 
