@@ -14,6 +14,7 @@ public sealed class FrameProfile
     private static readonly int CounterCount = Enum.GetValues<RenderCounter>().Length;
 
     private readonly double[] _milliseconds = new double[PhaseCount];
+    private readonly double[] _worst = new double[PhaseCount];
     private readonly long[] _counts = new long[CounterCount];
     private readonly long[] _allocated = new long[PhaseCount];
     private long _markedAt;
@@ -26,6 +27,9 @@ public sealed class FrameProfile
 
     public double AverageMilliseconds(RenderPhase phase) => Frames == 0 ? 0 : _milliseconds[(int)phase] / Frames;
 
+    /// <summary>The longest a phase took in one frame.</summary>
+    public double WorstMilliseconds(RenderPhase phase) => _worst[(int)phase];
+
     /// <summary>Bytes the main thread allocated in a phase, per frame.</summary>
     public double AverageAllocated(RenderPhase phase) => Frames == 0 ? 0 : (double)_allocated[(int)phase] / Frames;
 
@@ -34,6 +38,7 @@ public sealed class FrameProfile
     public void Reset()
     {
         Array.Clear(_milliseconds);
+        Array.Clear(_worst);
         Array.Clear(_counts);
         Array.Clear(_allocated);
         Frames = 0;
@@ -60,7 +65,9 @@ public sealed class FrameProfile
         Rlgl.DrawRenderBatchActive();
         GlCalls.Finish();
         var now = Stopwatch.GetTimestamp();
-        _milliseconds[(int)phase] += Stopwatch.GetElapsedTime(_markedAt, now).TotalMilliseconds;
+        var milliseconds = Stopwatch.GetElapsedTime(_markedAt, now).TotalMilliseconds;
+        _milliseconds[(int)phase] += milliseconds;
+        _worst[(int)phase] = Math.Max(_worst[(int)phase], milliseconds);
         _markedAt = now;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         _allocated[(int)phase] += allocated - _allocatedAt;

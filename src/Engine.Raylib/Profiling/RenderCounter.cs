@@ -17,4 +17,7 @@ public enum RenderCounter
     BatchBreaks,
     Rects,
     Sprites,
+
+    /// <summary>Labels painted into the label atlas (new texts, or all of them after a wipe).</summary>
+    LabelPaints,
 }

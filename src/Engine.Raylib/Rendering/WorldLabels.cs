@@ -149,7 +149,9 @@ internal sealed class WorldLabels : IDisposable
             // The outline at the band's size, in half pixels so a label changing depth keeps its entry.
             var outline = outlined ? MathF.Round(style.EffectSize / scale * 2f) * 0.5f : 0f;
             // Full with what this frame shows already, wiping would not help: the rest are drawn plain.
+            var painted = _atlas.Count;
             var entry = _atlas.Get(block, label.Color, label.OutlineColor, outline);
+            _profile.Count(RenderCounter.LabelPaints, _atlas.Count - painted > 0 ? 1 : 0);
             if (entry is null && !overflowDrawsPlain && _atlas.HasUnusedEntries)
             {
                 return false;
