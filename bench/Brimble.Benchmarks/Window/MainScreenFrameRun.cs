@@ -11,15 +11,16 @@ namespace Brimble.Benchmarks.Window;
 /// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
 /// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
 /// is played, so the run can be repeated:
-/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden]`
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden|profile]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class MainScreenFrameRun
 {
     private const int WarmupFrames = 120;
 
-    // withoutMainScreen hides the main screen, to tell its share of the frame from the world's.
-    public static int Run(string savePath, double seconds, bool withoutMainScreen)
+    // withoutMainScreen hides the main screen, to tell its share of the frame from the world's;
+    // profile times the frame's phases instead (slower frames, but each cost where it belongs).
+    public static int Run(string savePath, double seconds, bool withoutMainScreen, bool profile)
     {
         var copy = Path.Combine(Path.GetTempPath(), "brimble-frames-" + Guid.NewGuid().ToString("N") + ".db");
         File.Copy(savePath, copy);
@@ -52,7 +53,13 @@ internal static class MainScreenFrameRun
                     Brimble.Ui.MainWindow.Instance!.GameObject.SetActive(false);
                 }
 
+                window.Renderer.Profile.Enabled = profile;
                 var times = new List<double>(4096);
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+
+                // CPU time of every thread (Mesa's rasteriser threads too): the frame's cost even
+                // when other work on the machine stretches its wall time.
+                var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 var total = Stopwatch.StartNew();
                 var last = Stopwatch.GetTimestamp();
                 while (total.Elapsed.TotalSeconds < seconds && window.Step(host))
@@ -62,10 +69,16 @@ internal static class MainScreenFrameRun
                     last = now;
                 }
 
+                var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / times.Count;
                 var world = FactoryDataMgr.Instance.CurFactoryInfo;
                 times.Sort();
                 Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
-                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms");
+                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
+                if (profile)
+                {
+                    ProfileReport.Print(window.Renderer.Profile);
+                }
             }
 
             host.Quit();
@@ -76,4 +89,7 @@ internal static class MainScreenFrameRun
             File.Delete(copy);
         }
     }
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
 }

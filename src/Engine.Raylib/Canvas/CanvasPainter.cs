@@ -22,7 +22,13 @@ public sealed unsafe class CanvasPainter : IDisposable
     private readonly TextCache _texts = new();
     private readonly List<Rectangle> _clips = new(8);
 
-    internal CanvasPainter(FontSet fonts) => _fonts = fonts;
+    private readonly FrameProfile _profile;
+
+    internal CanvasPainter(FontSet fonts, FrameProfile profile)
+    {
+        _fonts = fonts;
+        _profile = profile;
+    }
 
     /// <summary>Texts currently kept encoded (for tests and the debug overlay).</summary>
     public int CachedTextCount => _texts.Count;
@@ -34,6 +40,7 @@ public sealed unsafe class CanvasPainter : IDisposable
             return;
         }
 
+        _profile.Count(RenderCounter.Rects);
         var rect = new Rectangle(x, y, width, height);
         if (cornerRadius <= 0.5f)
         {
@@ -81,6 +88,9 @@ public sealed unsafe class CanvasPainter : IDisposable
             // Whole pixels keep small glyphs sharp.
             position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
             var line = block.Line(i);
+            var runs = 1 + (style.Bold ? 1 : 0) + style.Effect switch { TextEffect.Outline => OutlineDirections.Length, TextEffect.Shadow => 1, _ => 0 };
+            _profile.Count(RenderCounter.TextRuns, runs);
+            _profile.Count(RenderCounter.Glyphs, runs * block.LineGlyphs(i));
             switch (style.Effect)
             {
                 case TextEffect.Outline:
@@ -146,6 +156,7 @@ public sealed unsafe class CanvasPainter : IDisposable
         if (_clips.Count > 0)
         {
             _clips.Clear();
+            _profile.Count(RenderCounter.BatchBreaks);
             EndScissorMode();
         }
     }
@@ -159,10 +170,13 @@ public sealed unsafe class CanvasPainter : IDisposable
         _texts.EndFrame();
     }
 
-    private static float Spacing(float size) => size * 0.02f;
+    private static float Spacing(float size) => size * TextStyle.SpacingPerSize;
 
-    private static void ApplyClip(Rectangle rect) =>
+    private void ApplyClip(Rectangle rect)
+    {
+        _profile.Count(RenderCounter.BatchBreaks);
         BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+    }
 
     private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
@@ -171,6 +185,13 @@ public sealed unsafe class CanvasPainter : IDisposable
         var right = MathF.Min(a.X + a.Width, b.X + b.Width);
         var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
         return new Rectangle(left, top, MathF.Max(0f, right - left), MathF.Max(0f, bottom - top));
+    }
+
+    /// <summary>A text laid out on unwrapped lines at the size of the band that draws it at <paramref name="size"/>.</summary>
+    internal TextBlock LayoutUnwrapped(string text, float size)
+    {
+        var font = _fonts.For(size);
+        return _texts.Get(text, font, font.BaseSize, Spacing(font.BaseSize), 0f);
     }
 
     // Unwrapped text is laid out once at its font band's own size and scaled, so a label whose

@@ -72,7 +72,9 @@ internal sealed class SpriteTextures : IDisposable
         EndBlendMode();
         EndTextureMode();
         GenTextureMipmaps(ref target.Texture);
-        SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        // The nearest mip level, filtered: half the texel reads of blending two levels, which
+        // Mesa pays for on the CPU, and no visible step at twice the drawn size.
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
     }
 

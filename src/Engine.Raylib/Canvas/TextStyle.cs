@@ -17,5 +17,11 @@ public readonly record struct TextStyle(
     TextEffect Effect = TextEffect.None,
     Color EffectColor = default,
     float EffectSize = 2f,
-    float LineSpacing = 1.2f,
-    bool Bold = false);
+    float LineSpacing = TextStyle.DefaultLineSpacing,
+    bool Bold = false)
+{
+    public const float DefaultLineSpacing = 1.2f;
+
+    /// <summary>The gap between glyphs over the size.</summary>
+    public const float SpacingPerSize = 0.02f;
+}

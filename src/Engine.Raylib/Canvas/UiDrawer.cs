@@ -14,9 +14,12 @@ internal sealed class UiDrawer : IDisposable
     private readonly SpriteTextures _sprites;
     private readonly ModelViewDrawer _models;
 
-    public UiDrawer(CanvasPainter painter, FontSet fonts, ModelViewDrawer models)
+    private readonly FrameProfile _profile;
+
+    public UiDrawer(CanvasPainter painter, FontSet fonts, ModelViewDrawer models, FrameProfile profile)
     {
         _painter = painter;
+        _profile = profile;
         _sprites = new SpriteTextures(fonts);
         _models = models;
     }
@@ -101,6 +104,8 @@ internal sealed class UiDrawer : IDisposable
 
         // The texture is premultiplied, so the tint must be too.
         var tint = new Raylib_cs.Color(ToByte(c.R * c.A), ToByte(c.G * c.A), ToByte(c.B * c.A), c.AByte);
+        _profile.Count(RenderCounter.Sprites);
+        _profile.Count(RenderCounter.BatchBreaks, 2);
         Blending.BeginPremultiplied();
         if (IsPartialRadial(command))
         {

@@ -6,7 +6,6 @@ namespace Engine.Raylib;
 /// <summary>The blend set-ups the renderer switches between (raylib's presets do not cover them).</summary>
 internal static class Blending
 {
-    private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -27,12 +26,5 @@ internal static class Blending
     {
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
-    }
-
-    /// <summary>A plain copy, for showing the finished canvas.</summary>
-    public static void BeginCopy()
-    {
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
     }
 }

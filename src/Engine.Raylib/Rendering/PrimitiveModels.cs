@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,57 +5,55 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// One model per primitive, generated once with low segment counts and shared by every renderer
-/// of that shape (per-object colour comes from the tint). Each carries the offset that centres it.
+/// One mesh per primitive, centred in a unit box, generated once with low segment counts and
+/// shared by every renderer of that shape, each drawn instanced (per-object matrix and colour).
 /// </summary>
-internal sealed unsafe class PrimitiveModels : IDisposable
+internal sealed class PrimitiveModels : IDisposable
 {
     private const int ShapeCount = (int)PrimitiveShape.Cone + 1;
 
-    private readonly Model[] _models = new Model[ShapeCount];
-    private readonly Matrix4x4[] _offsets = new Matrix4x4[ShapeCount];
+    private readonly Mesh[] _meshes = new Mesh[ShapeCount + 2];
+    private readonly InstancedMesh[] _instanced = new InstancedMesh[ShapeCount];
 
-    public PrimitiveModels(Shader lit, Shader shadow)
+    public PrimitiveModels()
     {
-        var centreOnOrigin = Matrix4x4.CreateTranslation(0f, -0.5f, 0f);
-        Add(PrimitiveShape.Cube, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity, lit);
-        Add(PrimitiveShape.Sphere, GenMeshSphere(0.5f, 12, 16), Matrix4x4.Identity, lit);
-        Add(PrimitiveShape.Cylinder, GenMeshCylinder(0.5f, 1f, 16), centreOnOrigin, lit);
-        Add(PrimitiveShape.Plane, GenMeshPlane(1f, 1f, 1, 1), Matrix4x4.Identity, lit);
-        Add(PrimitiveShape.Cone, GenMeshCone(0.5f, 1f, 16), centreOnOrigin, lit);
-        Particle = LoadModelFromMesh(GenMeshSphere(0.5f, 6, 8));
-        Particle.Materials[0].Shader = lit;
-        Shadow = LoadModelFromMesh(GenMeshPlane(1f, 1f, 1, 1));
-        Shadow.Materials[0].Shader = shadow;
+        Add(PrimitiveShape.Cube, GenMeshCube(1f, 1f, 1f));
+        Add(PrimitiveShape.Sphere, PrimitiveMeshes.Sphere(12, 16));
+        Add(PrimitiveShape.Cylinder, PrimitiveMeshes.Cylinder(16));
+        Add(PrimitiveShape.Plane, GenMeshPlane(1f, 1f, 1, 1));
+        Add(PrimitiveShape.Cone, PrimitiveMeshes.Cone(16));
+        _meshes[ShapeCount] = PrimitiveMeshes.Sphere(6, 8);
+        Particle = new InstancedMesh(_meshes[ShapeCount], lit: true);
+        _meshes[ShapeCount + 1] = GenMeshPlane(1f, 1f, 1, 1);
+        Shadow = new InstancedMesh(_meshes[ShapeCount + 1], lit: false);
     }
 
     /// <summary>A unit quad in the XZ plane whose shader draws a soft disc.</summary>
-    public Model Shadow { get; }
+    public InstancedMesh Shadow { get; }
 
     /// <summary>A coarse unit sphere: particles are small and many.</summary>
-    public Model Particle { get; }
+    public InstancedMesh Particle { get; }
 
-    public Model Get(PrimitiveShape shape) => _models[(int)shape];
-
-    /// <summary>Mesh space to the primitive's unit, centred space (row-vector convention).</summary>
-    public Matrix4x4 Offset(PrimitiveShape shape) => _offsets[(int)shape];
+    public InstancedMesh Get(PrimitiveShape shape) => _instanced[(int)shape];
 
     public void Dispose()
     {
-        foreach (var model in _models)
+        foreach (var instanced in _instanced)
         {
-            UnloadModel(model);
+            instanced.Dispose();
         }
 
-        UnloadModel(Particle);
-        UnloadModel(Shadow);
+        Particle.Dispose();
+        Shadow.Dispose();
+        foreach (var mesh in _meshes)
+        {
+            UnloadMesh(mesh);
+        }
     }
 
-    private void Add(PrimitiveShape shape, Mesh mesh, Matrix4x4 offset, Shader shader)
+    private void Add(PrimitiveShape shape, Mesh mesh)
     {
-        var model = LoadModelFromMesh(mesh);
-        model.Materials[0].Shader = shader;
-        _models[(int)shape] = model;
-        _offsets[(int)shape] = offset;
+        _meshes[(int)shape] = mesh;
+        _instanced[(int)shape] = new InstancedMesh(mesh, lit: true);
     }
 }

@@ -21,32 +21,42 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly FontSet _fonts;
     private readonly UiDrawer _ui;
     private readonly ModelViewDrawer _models;
+    private readonly WorldLabels _labels;
 
     internal RaylibRenderer(string assetsFolder)
     {
         _canvas = LoadRenderTexture(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
-        _scene = new SceneDrawer();
+        _scene = new SceneDrawer(Profile);
         var fonts = Path.Combine(assetsFolder, "fonts");
         _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
-        Painter = new CanvasPainter(_fonts);
+        Painter = new CanvasPainter(_fonts, Profile);
         _models = new ModelViewDrawer(_scene);
-        _ui = new UiDrawer(Painter, _fonts, _models);
+        _ui = new UiDrawer(Painter, _fonts, _models, Profile);
+        _labels = new WorldLabels(Painter, Profile);
     }
 
     public CanvasPainter Painter { get; }
 
     internal ModelViewDrawer ModelViews => _models;
 
+    /// <summary>Phase times and draw counts, when enabled (the frame-time benchmark).</summary>
+    public FrameProfile Profile { get; } = new();
+
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
 
     public void Render(GameHost host)
     {
+        Profile.Mark(RenderPhase.Game);
         _snapshot.Collect(host.Scene);
+        Profile.Mark(RenderPhase.Snapshot);
         var ui = host.Ui.BuildDrawList();
         _ui.Prepare(ui);
         _models.Render(ui, _snapshot.Light, _snapshot.Cameras.Count > 0 ? _snapshot.Cameras[0] : null);
+        Profile.Mark(RenderPhase.UiBuild);
+        _labels.Prepare(_snapshot);
+        Profile.Mark(RenderPhase.WorldLabels);
         BeginTextureMode(_canvas);
 
         // Alpha is blended separately so the canvas stays opaque where translucent things are drawn.
@@ -56,8 +66,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             ClearBackground(NoCameraColor);
         }
 
-        foreach (var camera in _snapshot.Cameras)
+        for (var i = 0; i < _snapshot.Cameras.Count; i++)
         {
+            var camera = _snapshot.Cameras[i];
             if (camera.ClearsBackground)
             {
                 ClearBackground(camera.Background.WithAlpha(1f).ToRaylib());
@@ -68,7 +79,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
 
             _scene.Draw(camera, _snapshot);
-            WorldLabels.Draw(camera, _snapshot, Painter);
+            _labels.Draw(i);
+            Profile.Mark(RenderPhase.WorldLabels);
         }
 
         _ui.Draw(ui);
@@ -76,6 +88,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Painter.EndFrame();
         EndBlendMode();
         EndTextureMode();
+        Profile.Mark(RenderPhase.UiDraw);
     }
 
     /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>
@@ -91,16 +104,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Shows the canvas in the window, scaled to fit and centred.</summary>
     internal void Present(Letterbox letterbox)
     {
+        // What the host did after drawing (routines at the frame's end, the save's commit) is the game's.
+        Profile.Mark(RenderPhase.Game);
         BeginDrawing();
         ClearBackground(RlColor.Black);
 
-        // Copy, not blend: the canvas is the picture, its alpha must not fade it.
-        Blending.BeginCopy();
+        // Copy, not blend: the canvas is the picture, its alpha must not fade it (and Mesa
+        // blending would read back every pixel of the window).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         var source = new Rectangle(0f, 0f, ScreenInfo.CanvasWidth, -ScreenInfo.CanvasHeight);
         var target = new Rectangle(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
         DrawTexturePro(_canvas.Texture, source, target, Vector2.Zero, 0f, RlColor.White);
-        EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Profile.Mark(RenderPhase.Present);
         EndDrawing();
+        Profile.EndFrame();
     }
 
     /// <summary>Writes the canvas as it stands (the last frame drawn) as a PNG.</summary>
@@ -132,6 +152,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _ui.Dispose();
         _models.Dispose();
+        _labels.Dispose();
         Painter.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

@@ -22,16 +22,23 @@ internal sealed class SceneDrawer : IDisposable
     private readonly int _lightDirectionLocation;
     private readonly int _lightColorLocation;
     private readonly int _ambientLocation;
+    private readonly int _litViewProjectionLocation;
+    private readonly int _shadowViewProjectionLocation;
     private readonly List<GroundRect> _grounds = new(16);
+    private readonly List<MeshRenderer> _translucent = new(16);
+    private readonly FrameProfile _profile;
 
-    public SceneDrawer()
+    public SceneDrawer(FrameProfile profile)
     {
+        _profile = profile;
         _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         _shadow = LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
         _lightDirectionLocation = GetShaderLocation(_lit, "lightDirection");
         _lightColorLocation = GetShaderLocation(_lit, "lightColor");
         _ambientLocation = GetShaderLocation(_lit, "ambient");
-        _models = new PrimitiveModels(_lit, _shadow);
+        _litViewProjectionLocation = GetShaderLocation(_lit, "viewProjection");
+        _shadowViewProjectionLocation = GetShaderLocation(_shadow, "viewProjection");
+        _models = new PrimitiveModels();
     }
 
     /// <summary>How dark a shadow is right under a caster resting on the ground.</summary>
@@ -39,7 +46,6 @@ internal sealed class SceneDrawer : IDisposable
 
     public void Draw(Camera camera, SceneSnapshot scene)
     {
-        SetLight(scene.Light);
         BeginMode3D(ToCamera3D(camera));
 
         // BeginMode3D uses raylib's fixed clip distances; the camera's own ones replace them.
@@ -50,24 +56,17 @@ internal sealed class SceneDrawer : IDisposable
         projection.M11 = -projection.M11;
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetCullFace(CullFront);
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), projection);
 
         var mask = camera.CullingMask;
-        var meshes = scene.Meshes;
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var mesh = meshes[i];
-            if ((mask & (1 << mesh.GameObject.Layer)) == 0)
-            {
-                continue;
-            }
-
-            var model = _models.Get(mesh.Shape);
-            model.Transform = Matrix4x4.Transpose(_models.Offset(mesh.Shape) * mesh.Transform.LocalToWorld);
-            DrawModel(model, Vector3.Zero, 1f, mesh.Color.ToRaylib());
-        }
-
+        SetLight(scene.Light, viewProjection);
+        DrawMeshes(scene, mask);
+        _profile.Mark(RenderPhase.Scene3D);
         DrawShadows(scene, mask);
+        _profile.Mark(RenderPhase.Shadows);
         DrawParticles(scene, mask);
+        _profile.Mark(RenderPhase.Particles);
+        Rlgl.DisableShader();
         EndMode3D();
         Rlgl.SetCullFace(CullBack);
     }
@@ -78,15 +77,22 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void DrawLit(List<MeshRenderer> meshes, in Matrix4x4 toSpace, Light? light, Vector3 lightDirection)
     {
-        SetLight(light);
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        SetLight(light, viewProjection);
         SetShaderValue(_lit, _lightDirectionLocation, lightDirection, ShaderUniformDataType.Vec3);
         for (var i = 0; i < meshes.Count; i++)
         {
             var mesh = meshes[i];
-            var model = _models.Get(mesh.Shape);
-            model.Transform = Matrix4x4.Transpose(_models.Offset(mesh.Shape) * mesh.Transform.LocalToWorld * toSpace);
-            DrawModel(model, Vector3.Zero, 1f, mesh.Color.ToRaylib());
+            _models.Get(mesh.Shape).Add(InstanceData.Of(mesh.Transform.LocalToWorld * toSpace, Rgba(mesh.Color)));
         }
+
+        Rlgl.EnableShader(_lit.Id);
+        for (var shape = PrimitiveShape.Cube; shape <= PrimitiveShape.Cone; shape++)
+        {
+            DrawInstanced(_models.Get(shape));
+        }
+
+        Rlgl.DisableShader();
     }
 
     /// <summary>The world direction the scene's light travels in.</summary>
@@ -124,7 +130,7 @@ internal sealed class SceneDrawer : IDisposable
         return Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), CanvasAspect, camera.NearClip, camera.FarClip);
     }
 
-    private void SetLight(Light? light)
+    private void SetLight(Light? light, Matrix4x4 viewProjection)
     {
         var direction = light is null ? DefaultLightDirection : Vector3.Normalize(light.Direction);
         var color = light is null ? new Vector3(0.75f) : Rgb(light.Color) * light.Intensity;
@@ -132,9 +138,74 @@ internal sealed class SceneDrawer : IDisposable
         SetShaderValue(_lit, _lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _lightColorLocation, color, ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, _ambientLocation, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValueMatrix(_lit, _litViewProjectionLocation, viewProjection);
+        SetShaderValueMatrix(_shadow, _shadowViewProjectionLocation, viewProjection);
     }
 
     private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
+
+    private static Vector4 Rgba(EngineColor color) => new(color.R, color.G, color.B, color.A);
+
+    // Opaque shapes in one instanced call per primitive; translucent ones after them, in scene
+    // order, so what they cover is already there.
+    private void DrawMeshes(SceneSnapshot scene, int mask)
+    {
+        _translucent.Clear();
+        var meshes = scene.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var mesh = meshes[i];
+            if ((mask & (1 << mesh.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            if (mesh.Color.A < 1f)
+            {
+                _translucent.Add(mesh);
+                continue;
+            }
+
+            _models.Get(mesh.Shape).Add(InstanceOf(mesh));
+        }
+
+        // Roughly front to back, so Mesa's early depth test skips pixels already covered: the
+        // small round shapes standing on things, then the grounds, then boxes (a ground's box
+        // under it last, its top hidden by the ground). Grounds are pulled towards the camera a
+        // touch, so one lying on a box's top face wins that face everywhere instead of striping.
+        // Opaque pixels need no blending, and blending makes Mesa read every covered pixel back.
+        Rlgl.EnableShader(_lit.Id);
+        Rlgl.DisableColorBlend();
+        DrawInstanced(_models.Get(PrimitiveShape.Sphere));
+        DrawInstanced(_models.Get(PrimitiveShape.Cylinder));
+        DrawInstanced(_models.Get(PrimitiveShape.Cone));
+        GlCalls.BeginDepthBias();
+        DrawInstanced(_models.Get(PrimitiveShape.Plane));
+        GlCalls.EndDepthBias();
+        DrawInstanced(_models.Get(PrimitiveShape.Cube));
+        Rlgl.EnableColorBlend();
+
+        for (var i = 0; i < _translucent.Count; i++)
+        {
+            var mesh = _translucent[i];
+            var model = _models.Get(mesh.Shape);
+            model.Add(InstanceOf(mesh));
+            DrawInstanced(model);
+        }
+    }
+
+    private InstanceData InstanceOf(MeshRenderer mesh) =>
+        InstanceData.Of(mesh.Transform.LocalToWorld, Rgba(mesh.Color));
+
+    private void DrawInstanced(InstancedMesh model)
+    {
+        if (model.Count > 0)
+        {
+            _profile.Count(RenderCounter.BatchedDraws);
+            _profile.Count(RenderCounter.ModelDraws, model.Count);
+            model.Draw();
+        }
+    }
 
     private void DrawShadows(SceneSnapshot scene, int mask)
     {
@@ -148,8 +219,6 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
 
-        // Shadows test depth (hidden behind things) but do not write it (they overlap softly).
-        Rlgl.DisableDepthMask();
         var meshes = scene.Meshes;
         var shadow = _models.Shadow;
         for (var i = 0; i < meshes.Count; i++)
@@ -167,18 +236,19 @@ internal sealed class SceneDrawer : IDisposable
             var height = MathF.Max(bottom - groundY, 0f);
             var fade = Math.Clamp(1f - (height / 4f), 0.25f, 1f);
             var diameter = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * (1.25f + (height * 0.15f));
-            shadow.Transform = Matrix4x4.Transpose(
-                Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, groundY + 0.01f, position.Z));
-            DrawModel(shadow, Vector3.Zero, 1f, new Raylib_cs.Color(0, 0, 0, (int)(255 * ShadowOpacity * fade * mesh.Color.A)));
+            var world = Matrix4x4.CreateScale(diameter, 1f, diameter) * Matrix4x4.CreateTranslation(position.X, groundY + 0.01f, position.Z);
+            shadow.Add(InstanceData.Unlit(world, new Vector4(0f, 0f, 0f, ShadowOpacity * fade * mesh.Color.A)));
         }
 
+        // Shadows test depth (hidden behind things) but do not write it (they overlap softly).
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(_shadow.Id);
+        DrawInstanced(shadow);
         Rlgl.EnableDepthMask();
     }
 
     private void DrawParticles(SceneSnapshot scene, int mask)
     {
-        // Fading particles overlap; none should hide another.
-        Rlgl.DisableDepthMask();
         var model = _models.Particle;
         var bursts = scene.Bursts;
         for (var i = 0; i < bursts.Count; i++)
@@ -196,12 +266,15 @@ internal sealed class SceneDrawer : IDisposable
                     continue;
                 }
 
-                var p = particle.Position;
-                model.Transform = Matrix4x4.Transpose(Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(p));
-                DrawModel(model, Vector3.Zero, 1f, particle.Color.ToRaylib());
+                var world = Matrix4x4.CreateScale(particle.Size) * Matrix4x4.CreateTranslation(particle.Position);
+                model.Add(InstanceData.Of(world, Rgba(particle.Color)));
             }
         }
 
+        // Fading particles overlap; none should hide another.
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(_lit.Id);
+        DrawInstanced(model);
         Rlgl.EnableDepthMask();
     }
 

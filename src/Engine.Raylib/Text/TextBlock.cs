@@ -11,6 +11,7 @@ internal sealed unsafe class TextBlock : IDisposable
 {
     private readonly int[] _offsets;
     private readonly float[] _widths;
+    private readonly int[] _glyphs;
     private byte* _utf8;
 
     public TextBlock(string text, List<TextLine> lines, BandFont font, float size)
@@ -19,6 +20,7 @@ internal sealed unsafe class TextBlock : IDisposable
         Size = size;
         _offsets = new int[lines.Count];
         _widths = new float[lines.Count];
+        _glyphs = new int[lines.Count];
         var total = 0;
         foreach (var line in lines)
         {
@@ -32,6 +34,11 @@ internal sealed unsafe class TextBlock : IDisposable
             var line = lines[i];
             _offsets[i] = at;
             _widths[i] = line.Width;
+            foreach (var rune in text.AsSpan(line.Start, line.Length).EnumerateRunes())
+            {
+                _glyphs[i] += rune.Value == ' ' ? 0 : 1;
+            }
+
             at += Encoding.UTF8.GetBytes(text.AsSpan(line.Start, line.Length), new Span<byte>(_utf8 + at, total - at));
             _utf8[at++] = 0;
             Width = MathF.Max(Width, line.Width);
@@ -53,6 +60,9 @@ internal sealed unsafe class TextBlock : IDisposable
     public sbyte* Line(int index) => (sbyte*)(_utf8 + _offsets[index]);
 
     public float LineWidth(int index) => _widths[index];
+
+    /// <summary>Characters on a line (each a quad when drawn).</summary>
+    public int LineGlyphs(int index) => _glyphs[index];
 
     public void Dispose()
     {

@@ -122,6 +122,7 @@ public sealed class RaylibWindow : IDisposable
         FeedInput(host, letterbox);
         afterInput?.Invoke();
         host.Renderer = Renderer;
+        Renderer.Profile.BeginFrame();
         host.RunFrame(GetFrameTime());
         Renderer.Present(letterbox);
         return !host.QuitRequested;

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Outlined labels painted once, at their font band's size, into one shared texture, so a label
+/// on screen is a single quad instead of nine passes over its glyphs. Entries are packed in
+/// shelves; when the texture is full it is wiped and refilled with what is still being drawn.
+/// Colours are baked in (premultiplied); only the opacity varies, through the tint.
+/// </summary>
+internal sealed class LabelAtlas : IDisposable
+{
+    private const int Size = 2048;
+    private const int Gap = 2;
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly Dictionary<Key, LabelEntry> _entries = new(256);
+    private readonly List<Shelf> _shelves = new(32);
+    private RenderTexture2D _target;
+    private bool _painting;
+    private int _frame;
+    private int _usedThisFrame;
+
+    public LabelAtlas()
+    {
+        _target = LoadRenderTexture(Size, Size);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Clear();
+    }
+
+    public Texture2D Texture => _target.Texture;
+
+    public int Count => _entries.Count;
+
+    /// <summary>Whether wiping would free room: some entries were not asked for this frame.</summary>
+    public bool HasUnusedEntries => _usedThisFrame < _entries.Count;
+
+    /// <summary>Starts counting which entries this frame uses.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _usedThisFrame = 0;
+    }
+
+    /// <summary>
+    /// The entry for a laid-out text with its fill and outline (in pixels at the band's size),
+    /// painting it if it is new; null when the texture has no room left (wipe it with
+    /// <see cref="Clear"/> and ask again). Outside any other texture mode, and followed by
+    /// <see cref="EndPainting"/>: the texture is bound only once something new is painted, since
+    /// switching targets costs Mesa a flush.
+    /// </summary>
+    public LabelEntry? Get(TextBlock block, EngineColor fill, EngineColor outline, float outlineWidth)
+    {
+        var key = new Key(block, fill.WithAlpha(1f), outline, outlineWidth);
+        if (_entries.TryGetValue(key, out var entry))
+        {
+            MarkUsed(entry);
+            return entry;
+        }
+
+        var pad = (int)MathF.Ceiling(outlineWidth) + 1;
+        var lineHeight = block.Size * TextStyle.DefaultLineSpacing;
+        var width = (int)MathF.Ceiling(block.Width) + (2 * pad);
+        var height = (int)MathF.Ceiling(((block.LineCount - 1) * lineHeight) + block.Size) + (2 * pad);
+        if (!TryPlace(width, height, out var x, out var y))
+        {
+            return null;
+        }
+
+        entry = new LabelEntry(new Rectangle(x, Size - y - height, width, -height), pad, width, height);
+        _entries.Add(key, entry);
+        MarkUsed(entry);
+        BindForPainting();
+        Paint(block, fill.WithAlpha(1f), outline, outlineWidth, x + pad, y + pad, width - (2 * pad), lineHeight);
+        return entry;
+    }
+
+    /// <summary>Ends a run of <see cref="Get"/> calls, unbinding the texture if anything new was painted.</summary>
+    public void EndPainting()
+    {
+        if (!_painting)
+        {
+            return;
+        }
+
+        EndBlendMode();
+        EndTextureMode();
+        _painting = false;
+    }
+
+    /// <summary>Forgets every entry and wipes the texture (the frame's count of used entries too).</summary>
+    public void Clear()
+    {
+        _entries.Clear();
+        _shelves.Clear();
+        _usedThisFrame = 0;
+        var bound = _painting;
+        BindForPainting();
+        ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        if (!bound)
+        {
+            EndPainting();
+        }
+    }
+
+    public void Dispose() => UnloadRenderTexture(_target);
+
+    private void MarkUsed(LabelEntry entry)
+    {
+        if (entry.UsedFrame != _frame)
+        {
+            entry.UsedFrame = _frame;
+            _usedThisFrame++;
+        }
+    }
+
+    private void BindForPainting()
+    {
+        if (!_painting)
+        {
+            BeginTextureMode(_target);
+            Blending.BeginPremultiplyingPaint();
+            _painting = true;
+        }
+    }
+
+    private bool TryPlace(int width, int height, out int x, out int y)
+    {
+        x = 0;
+        y = 0;
+        if (width > Size || height > Size)
+        {
+            return false;
+        }
+
+        // The first shelf tall enough (but not far too tall) with room left on it.
+        for (var i = 0; i < _shelves.Count; i++)
+        {
+            var shelf = _shelves[i];
+            if (height <= shelf.Height && height * 2 > shelf.Height && shelf.Used + width <= Size)
+            {
+                x = shelf.Used;
+                y = shelf.Top;
+                _shelves[i] = shelf with { Used = shelf.Used + width + Gap };
+                return true;
+            }
+        }
+
+        var top = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height + Gap;
+        if (top + height > Size)
+        {
+            return false;
+        }
+
+        _shelves.Add(new Shelf(top, height, width + Gap));
+        y = top;
+        return true;
+    }
+
+    private static unsafe void Paint(TextBlock block, EngineColor fill, EngineColor outline, float outlineWidth, float left, float top, float width, float lineHeight)
+    {
+        var font = block.Font.Font;
+        var spacing = block.Size * TextStyle.SpacingPerSize;
+        var fillColor = fill.ToRaylib();
+        var outlineColor = outline.ToRaylib();
+        for (var i = 0; i < block.LineCount; i++)
+        {
+            var position = new Vector2(left + ((width - block.LineWidth(i)) * 0.5f), top + (i * lineHeight));
+            var line = block.Line(i);
+            if (outline.A > 0f)
+            {
+                foreach (var direction in OutlineDirections)
+                {
+                    DrawTextEx(font, line, position + (direction * outlineWidth), block.Size, spacing, outlineColor);
+                }
+            }
+
+            DrawTextEx(font, line, position, block.Size, spacing, fillColor);
+        }
+    }
+
+    private readonly record struct Key(TextBlock Block, EngineColor Fill, EngineColor Outline, float OutlineWidth);
+
+    private readonly record struct Shelf(int Top, int Height, int Used);
+}
