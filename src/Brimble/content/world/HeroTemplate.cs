@@ -69,7 +69,7 @@ internal static class HeroTemplate
 
         var label = Blocks.Node(body, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
         label.Text = level.ToString(CultureInfo.InvariantCulture);
-        label.Height = 0.42f;
+        label.Height = 0.6f;
         label.Color = Color.White;
         label.OutlineColor = color.Scaled(0.45f);
     }
