@@ -59,6 +59,9 @@ internal sealed class LabelAtlas : IDisposable
     /// </summary>
     public LabelEntry? Get(TextBlock block, EngineColor fill, EngineColor outline, float outlineWidth)
     {
+        // The fill's alpha is the quad's tint, so the outline is kept relative to it: a label
+        // fading fill and outline together keeps its one entry.
+        outline = RelativeTo(fill, outline);
         var key = new Key(block, fill.WithAlpha(1f), outline, outlineWidth);
         if (_entries.TryGetValue(key, out var entry))
         {
@@ -185,6 +188,17 @@ internal sealed class LabelAtlas : IDisposable
 
             DrawTextEx(font, line, position, block.Size, spacing, fillColor);
         }
+    }
+
+    private static EngineColor RelativeTo(EngineColor fill, EngineColor outline)
+    {
+        if (fill.A <= 0f)
+        {
+            return outline;
+        }
+
+        // Steps of 1/64, so rounding in the fade does not make a new entry every frame.
+        return outline.WithAlpha(MathF.Min(1f, MathF.Round(outline.A / fill.A * 64f) / 64f));
     }
 
     private readonly record struct Key(TextBlock Block, EngineColor Fill, EngineColor Outline, float OutlineWidth);

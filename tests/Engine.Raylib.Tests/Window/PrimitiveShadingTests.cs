@@ -110,4 +110,32 @@ public sealed class PrimitiveShadingTests(WindowFixture fixture) : WindowTest(fi
             Assert.True(image.HasDarkPixel(275, 30 + (58 * i), 200, 20), $"row {i}'s label is missing");
         }
     }
+    [SkippableFact]
+    public void A_label_fading_its_fill_and_outline_together_is_painted_once()
+    {
+        var window = Window;
+        var host = new GameHost();
+        var camera = AddCamera(0f, Sky);
+        camera.Projection = Projection.Orthographic;
+        camera.OrthographicSize = 5f;
+        var label = new GameObject("Earn").AddComponent<TextMesh>();
+        label.Text = "+186.2";
+        label.Height = 0.6f;
+        label.Transform.Position = camera.ScreenToWorldPoint(375f, 667f, 10f, 750f, 1334f);
+        var profile = window.Renderer.Profile;
+        profile.Enabled = true;
+        profile.Reset();
+        const int Frames = 30;
+        for (var i = 0; i < Frames; i++)
+        {
+            var alpha = 1f - (i / (float)Frames);
+            label.Color = Color.White.WithAlpha(alpha);
+            label.OutlineColor = Color.Black.WithAlpha(0.8f * alpha);
+            window.Step(host);
+        }
+
+        profile.Enabled = false;
+        Assert.Equal(1.0, profile.AverageCount(RenderCounter.LabelPaints) * profile.Frames, 3);
+    }
 }
+
