@@ -15,8 +15,18 @@ public class LogicFrameBenchmarks
     private GameHost _host = null!;
     private GameLaunch _launch = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>A minute of frames more, so the shown world's pools hold every instance a steady stream needs.</summary>
+    [GlobalSetup(Target = nameof(WholeHeadlessFrame))]
+    public void SetupFrame()
+    {
+        Setup();
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            _host.RunFrame(Frame);
+        }
+    }
+
+    private void Setup()
     {
         _host = BenchGame.Launch();
         _launch = GameLaunch.Instance;
@@ -47,6 +57,28 @@ public class LogicFrameBenchmarks
         }
 
         // Past the first-frame work and the first round of products.
+        for (var i = 0; i < 600; i++)
+        {
+            _host.RunFrame(Frame);
+        }
+    }
+
+    /// <summary>
+    /// The logic alone runs no frames, so the products the view makes for a shown world of heroes
+    /// would pile up unsettled: the player looks at the locked world past the twenty instead.
+    /// </summary>
+    [GlobalSetup(Targets = new[] { nameof(WorldsLogicUpdate), nameof(LaunchFrameList) })]
+    public void SetupLogicOnly()
+    {
+        Setup();
+        var worlds = FactoryDataMgr.Instance;
+        while (worlds.CurFacID <= Worlds)
+        {
+            worlds.NextFactor(true);
+            _host.RunFrame(Frame);
+        }
+
+        // Long enough for the products of the world left behind to go back to the pool.
         for (var i = 0; i < 600; i++)
         {
             _host.RunFrame(Frame);

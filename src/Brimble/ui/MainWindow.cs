@@ -99,7 +99,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
     public void FixedLogicUpdate()
     {
         var top = mMainTopView;
-        top.mCoinTxt.Value = Util.ShortStr(CoinMgr.Instance.mCoin, true);
+        top.mCoinTxt.SetShortStr(CoinMgr.Instance.mCoin, true);
         if (top.mSpeedTxt is not null)
         {
             var income = FactoryDataMgr.Instance.IncomePerSec;

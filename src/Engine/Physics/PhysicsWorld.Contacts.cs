@@ -12,10 +12,13 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<ITriggerListener> _triggerListeners = [];
     private readonly List<ICollisionListener> _collisionListeners = [];
-    private List<ContactPair> _pairs = [];
-    private HashSet<long> _pairKeys = [];
-    private List<ContactPair> _previousPairs = [];
-    private HashSet<long> _previousPairKeys = [];
+    // Sized past the pairs a full belt makes, so a new most-touching step grows nothing mid-play.
+    private const int PairCapacity = 1024;
+
+    private List<ContactPair> _pairs = new(PairCapacity);
+    private HashSet<long> _pairKeys = new(PairCapacity);
+    private List<ContactPair> _previousPairs = new(PairCapacity);
+    private HashSet<long> _previousPairKeys = new(PairCapacity);
     private long _lastPairId;
 
     internal void RecordTrigger(Collider a, Collider b) => Record(a, b, isTrigger: true, default, default);

@@ -11,14 +11,16 @@ namespace Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // Most routines never run a sub-routine: the callers' stack is made on the first one.
+    private IEnumerator _current;
+    private Stack<IEnumerator>? _callers;
+    private string? _name;
 
     internal Routine(IEnumerator body, object? owner)
     {
         Body = body;
         Owner = owner;
-        Name = MethodNameOf(body);
-        _stack.Push(body);
+        _current = body;
     }
 
     /// <summary>The iterator the routine was started with.</summary>
@@ -27,7 +29,7 @@ public sealed class Routine
     public object? Owner { get; }
 
     /// <summary>The name of the iterator method that made the routine, when the compiler's type name tells it.</summary>
-    public string Name { get; }
+    public string Name => _name ??= MethodNameOf(Body);
 
     public bool IsRunning { get; private set; } = true;
 
@@ -36,20 +38,30 @@ public sealed class Routine
     /// <summary>The frame in which the routine last ran a step; it runs at most one step per routine pass.</summary>
     internal int LastStepFrame { get; set; } = -1;
 
-    internal IEnumerator Current => _stack.Peek();
+    internal IEnumerator Current => _current;
 
-    internal void Push(IEnumerator child) => _stack.Push(child);
+    internal void Push(IEnumerator child)
+    {
+        (_callers ??= new Stack<IEnumerator>()).Push(_current);
+        _current = child;
+    }
 
+    /// <summary>Back to the iterator that ran the finished one; false when the finished one was the body.</summary>
     internal bool Pop()
     {
-        _stack.Pop();
-        return _stack.Count > 0;
+        if (_callers is not { Count: > 0 })
+        {
+            return false;
+        }
+
+        _current = _callers.Pop();
+        return true;
     }
 
     internal void Finish()
     {
         IsRunning = false;
-        _stack.Clear();
+        _callers?.Clear();
     }
 
     public override string ToString() => Name;

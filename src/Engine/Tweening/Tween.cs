@@ -56,6 +56,9 @@ public abstract class Tween
 
     internal bool HasStarted { get; private set; }
 
+    /// <summary>In its runner's list (until the sweep after it dies or joins a sequence).</summary>
+    internal bool IsListed { get; set; }
+
     internal TweenRunner Runner { get; }
 
     /// <summary>Delay plus every loop; an endless tween counts one loop.</summary>
@@ -225,6 +228,23 @@ public abstract class Tween
         }
 
         _onKill?.Invoke();
+    }
+
+    /// <summary>Back to a new, unstarted tween of <paramref name="duration"/> with the default settings and no callbacks.</summary>
+    private protected void ResetAsNew(float duration)
+    {
+        Duration = Math.Max(0f, duration);
+        Delay = 0f;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        IsUnscaled = false;
+        Elapsed = 0;
+        HasStarted = false;
+        IsComplete = false;
+        IsActive = true;
+        _onComplete = null;
+        _onUpdate = null;
+        _onKill = null;
     }
 
     /// <summary>Takes the start values: called once, when the delay is over.</summary>

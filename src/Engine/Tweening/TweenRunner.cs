@@ -51,7 +51,7 @@ public sealed class TweenRunner
     /// <summary>An empty sequence, running from now; fill it before the next tick.</summary>
     public Sequence Sequence()
     {
-        var sequence = new Sequence(this);
+        var sequence = new Sequence(this) { IsListed = true };
         _tweens.Add(sequence);
         return sequence;
     }
@@ -143,7 +143,12 @@ public sealed class TweenRunner
 
     internal Tweener Add(Tweener tweener)
     {
-        _tweens.Add(tweener);
+        if (!tweener.IsListed)
+        {
+            tweener.IsListed = true;
+            _tweens.Add(tweener);
+        }
+
         return tweener;
     }
 
@@ -165,6 +170,10 @@ public sealed class TweenRunner
             if (tween.IsActive && tween.Parent is null)
             {
                 _tweens[kept++] = tween;
+            }
+            else
+            {
+                tween.IsListed = false;
             }
         }
 

@@ -69,6 +69,51 @@ public sealed class Tweener : Tween
     /// <summary>Path tweens: the object turns to face along the path as it moves.</summary>
     public bool OrientsToPath { get; }
 
+    /// <summary>
+    /// Plays this transform tween again towards <paramref name="to"/>, as a new DoMove, DoRotate or
+    /// DoScale of the same kind would (default settings, no callbacks), without making one. A tween
+    /// still running is stopped first, without its OnKill.
+    /// </summary>
+    public Tweener Replay(Vector3 to, float duration)
+    {
+        if (_transform is null || _points is not null)
+        {
+            throw new InvalidOperationException("Only a move, rotation or scale tween of a transform is played again towards a new value.");
+        }
+
+        PrepareReplay(duration);
+        _end = new Vector4(to, 0f);
+        return Runner.Add(this);
+    }
+
+    /// <summary>Plays this path tween again through <paramref name="waypoints"/>, as a new DoPath or DoLocalPath would, without making one.</summary>
+    public Tweener Replay(ReadOnlySpan<Vector3> waypoints, float duration)
+    {
+        if (_points is null)
+        {
+            throw new InvalidOperationException("Only a path tween is played again through new waypoints.");
+        }
+
+        PrepareReplay(duration);
+        _points.Clear();
+        _points.Add(Vector3.Zero);
+        _points.AddRange(waypoints);
+        return Runner.Add(this);
+    }
+
+    private void PrepareReplay(float duration)
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween inside a sequence plays with its sequence only.");
+        }
+
+        ResetAsNew(duration);
+        Target = _transform;
+        Ease = Ease.OutQuad;
+        IsRelative = false;
+    }
+
     private protected override void OnStart()
     {
         _start = ReadCurrent();

@@ -11,22 +11,40 @@ public sealed class Text : Graphic
 {
     private string _value = "";
 
+    // Set from characters: the string is made only when someone reads Value, so a counter that
+    // changes every half second makes no garbage where nothing reads it back.
+    private char[] _chars = [];
+    private int _charCount;
+    private bool _charsNewer;
+
     /// <summary>The string shown; null is taken as empty.</summary>
     public string Value
     {
-        get => _value;
+        get
+        {
+            if (_charsNewer)
+            {
+                _value = new string(_chars, 0, _charCount);
+                _charsNewer = false;
+            }
+
+            return _value;
+        }
         set
         {
             value ??= "";
-            if (!string.Equals(value, _value, StringComparison.Ordinal))
+            if (!Shown.SequenceEqual(value))
             {
                 _value = value;
+                _charsNewer = false;
                 Version++;
             }
         }
     }
 
     public int Version { get; private set; }
+
+    private ReadOnlySpan<char> Shown => _charsNewer ? _chars.AsSpan(0, _charCount) : _value;
 
     /// <summary>Letter size in UI units.</summary>
     public float FontSize { get; set; } = 32f;
@@ -46,10 +64,29 @@ public sealed class Text : Graphic
     /// <summary>Offset of the outline or shadow in UI units.</summary>
     public float EffectDistance { get; set; } = 2f;
 
+    /// <summary>Shows <paramref name="chars"/>; like setting <see cref="Value"/>, without making a string for it.</summary>
+    public void SetValue(ReadOnlySpan<char> chars)
+    {
+        if (Shown.SequenceEqual(chars))
+        {
+            return;
+        }
+
+        if (_chars.Length < chars.Length)
+        {
+            _chars = new char[Math.Max(chars.Length, 2 * _chars.Length)];
+        }
+
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _charsNewer = true;
+        Version++;
+    }
+
     internal override void Draw(UiDrawList list, RectTransform rect, float alpha, in UiClip clip)
     {
         var color = Color.WithAlpha(Color.A * alpha);
-        if (color.A <= 0f || _value.Length == 0)
+        if (color.A <= 0f || Shown.Length == 0)
         {
             return;
         }
@@ -66,7 +103,7 @@ public sealed class Text : Graphic
             Rect = area,
             Rotation = rotation,
             Color = color,
-            String = _value,
+            String = Value,
             Source = this,
             FontSize = FontSize * scale,
             Alignment = Alignment,

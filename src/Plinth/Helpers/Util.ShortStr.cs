@@ -1,7 +1,12 @@
+using Engine.UI;
+
 namespace Plinth.Helpers;
 
 public static partial class Util
 {
+    /// <summary>Longest text <see cref="ShortStr(double, bool, Span{char})"/> writes.</summary>
+    public const int ShortStrMaxLength = 64;
+
     private const string OverflowSymbol = "zz";
 
     // Short texts repeat (a balance shown every half second reads the same for many frames), so
@@ -24,15 +29,31 @@ public static partial class Util
             return "inf";
         }
 
-        Span<char> text = stackalloc char[64];
+        Span<char> text = stackalloc char[ShortStrMaxLength];
+        return Shared(text[..ShortStr(num, showDecimal, text)]);
+    }
+
+    /// <summary>
+    /// <see cref="ShortStr(double, bool)"/> written into <paramref name="destination"/> (at least
+    /// <see cref="ShortStrMaxLength"/> long) rather than made as a string; returns its length.
+    /// </summary>
+    public static int ShortStr(double num, bool showDecimal, Span<char> destination)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(destination.Length, ShortStrMaxLength, nameof(destination));
         int written;
+        if (double.IsInfinity(num))
+        {
+            "inf".AsSpan().CopyTo(destination);
+            return 3;
+        }
+
         if (num < 1000d)
         {
             var small = showDecimal ? Math.Round(num * 100d, MidpointRounding.ToEven) / 100d : Math.Ceiling(num);
 
             // Adding +0 turns a -0 from rounding (-0.3 rounded up) into 0.
-            (small + 0d).TryFormat(text, out written, default, GameCulture.Numbers);
-            return Shared(text[..written]);
+            (small + 0d).TryFormat(destination, out written, default, GameCulture.Numbers);
+            return written;
         }
 
         var e = (int)Math.Log10(num);
@@ -42,12 +63,19 @@ public static partial class Util
         var scale = Math.Pow(10d, 2 - (e % 3));
         var r = Math.Round(m * scale, MidpointRounding.ToEven) / scale;
 
-        r.TryFormat(text, out written, default, GameCulture.Numbers);
-        suffix.AsSpan().CopyTo(text[written..]);
-        return Shared(text[..(written + suffix.Length)]);
+        r.TryFormat(destination, out written, default, GameCulture.Numbers);
+        suffix.AsSpan().CopyTo(destination[written..]);
+        return written + suffix.Length;
     }
 
     public static string ShortStr(float num, bool showDecimal) => ShortStr((double)num, showDecimal);
+
+    /// <summary>Shows <see cref="ShortStr(double, bool)"/> on <paramref name="text"/> without making a string for it.</summary>
+    public static void SetShortStr(this Text text, double num, bool showDecimal)
+    {
+        Span<char> chars = stackalloc char[ShortStrMaxLength];
+        text.SetValue(chars[..ShortStr(num, showDecimal, chars)]);
+    }
 
     private static string Shared(ReadOnlySpan<char> text)
     {

@@ -11,6 +11,9 @@ public static class AnalyticsManager
     private const string TAG = "QnSDKBundle";
     private const string AnalyticsTag = "QuillonAnalytics";
 
+    // Events are sent from the main thread; one builder serves them all.
+    private static readonly StringBuilder EventName = new();
+
     /// <summary>Starts both services. <paramref name="consent"/> is passed by the bootstrap and not used further.</summary>
     public static void Initialize(SDKBundleSettings settings, bool consent)
     {
@@ -66,10 +69,10 @@ public static class AnalyticsManager
     /// <summary>One design event "{name}:{value}:{value}…".</summary>
     public static void TrackCustomEvent(string eventName, object[] values)
     {
-        var name = new StringBuilder(eventName);
+        var name = EventName.Clear().Append(eventName);
         foreach (var value in values)
         {
-            name.AppendFormat(":{0}", value);
+            name.Append($":{value}");
         }
 
         var text = name.ToString();

@@ -35,7 +35,14 @@ public sealed class ShortStrTests
     [InlineData(double.PositiveInfinity, false, "inf")]
     [InlineData(double.NegativeInfinity, true, "inf")]
     [InlineData(double.NaN, true, "NaN")]
-    public void Short_form(double num, bool showDecimal, string expected) => Assert.Equal(expected, Util.ShortStr(num, showDecimal));
+    public void Short_form(double num, bool showDecimal, string expected)
+    {
+        Assert.Equal(expected, Util.ShortStr(num, showDecimal));
+
+        // The written form is the same text, without a string.
+        Span<char> chars = stackalloc char[Util.ShortStrMaxLength];
+        Assert.Equal(expected, chars[..Util.ShortStr(num, showDecimal, chars)].ToString());
+    }
 
     [Fact]
     public void Float_form_widens_to_double_first() => Assert.Equal("12.3", Util.ShortStr(12.3f, true));

@@ -41,6 +41,10 @@ public sealed class FlyRewardView : Component
     private readonly Action _onTap;
     private float _nextWanderTime = float.PositiveInfinity;
 
+    // The carrier comes back every few minutes: its two tweens are played again rather than made anew.
+    private Tweener? _moveTweener;
+    private Tweener? _pathTweener;
+
     public FlyRewardView()
     {
         _hide = Hide;
@@ -136,7 +140,8 @@ public sealed class FlyRewardView : Component
         Transform.LocalPosition = spawnPos;
         startTime = GameHost.Current.Time.Time;
         dir = 1;
-        moveTween = Transform.DoLocalMove(repePos, ENTER_TIME).SetEase(Ease.InOutQuad);
+        _moveTweener = _moveTweener?.Replay(repePos, ENTER_TIME) ?? Transform.DoLocalMove(repePos, ENTER_TIME);
+        moveTween = _moveTweener.SetEase(Ease.InOutQuad);
         _nextWanderTime = startTime + ENTER_TIME;
     }
 
@@ -146,7 +151,7 @@ public sealed class FlyRewardView : Component
         dir = -dir;
         var from = Transform.LocalPosition;
         BuildPath(from, new Vector3(repePos.X * dir, repePos.Y, repePos.Z));
-        pathTween = Transform.DoLocalPath(_path, ANIM_TIME).SetEase(Ease.InOutQuad);
+        pathTween = PlayPath(ANIM_TIME);
         _nextWanderTime = GameHost.Current.Time.Time + ANIM_TIME + WAIT_TIME;
     }
 
@@ -155,7 +160,13 @@ public sealed class FlyRewardView : Component
         StopMotion();
         isRecycle = true;
         BuildPath(Transform.LocalPosition, spawnPos);
-        pathTween = Transform.DoLocalPath(_path, ENTER_TIME).SetEase(Ease.InOutQuad).OnComplete(_hide);
+        pathTween = PlayPath(ENTER_TIME).OnComplete(_hide);
+    }
+
+    private Tweener PlayPath(float duration)
+    {
+        _pathTweener = _pathTweener?.Replay(_path, duration) ?? Transform.DoLocalPath(_path, duration);
+        return _pathTweener.SetEase(Ease.InOutQuad);
     }
 
     private void StopMotion()

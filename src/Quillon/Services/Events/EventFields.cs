@@ -8,33 +8,52 @@ namespace Quillon.Services.Events;
 /// <summary>Writes an event's fields as one JSON object: numbers and booleans as themselves, anything else as text.</summary>
 public static class EventFields
 {
+    // An event's fields are written into one reused buffer per thread; only the finished text is new.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? _writer;
+
     public static string Of(IEnumerable<KeyValuePair<string, object?>> fields)
     {
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer))
+        var writer = Start();
+        foreach (var (name, value) in fields)
         {
-            writer.WriteStartObject();
-            foreach (var (name, value) in fields)
-            {
-                writer.WritePropertyName(name);
-                WriteValue(writer, value);
-            }
-
-            writer.WriteEndObject();
+            writer.WritePropertyName(name);
+            WriteValue(writer, value);
         }
 
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return Finish(writer);
     }
 
     public static string Of(params (string Name, object? Value)[] fields)
     {
-        var pairs = new KeyValuePair<string, object?>[fields.Length];
-        for (var i = 0; i < fields.Length; i++)
+        var writer = Start();
+        foreach (var (name, value) in fields)
         {
-            pairs[i] = new KeyValuePair<string, object?>(fields[i].Name, fields[i].Value);
+            writer.WritePropertyName(name);
+            WriteValue(writer, value);
         }
 
-        return Of(pairs);
+        return Finish(writer);
+    }
+
+    private static Utf8JsonWriter Start()
+    {
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(256);
+        buffer.ResetWrittenCount();
+        var writer = _writer ??= new Utf8JsonWriter(buffer);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        return writer;
+    }
+
+    private static string Finish(Utf8JsonWriter writer)
+    {
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(_buffer!.WrittenSpan);
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value)

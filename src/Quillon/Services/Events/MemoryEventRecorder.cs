@@ -3,7 +3,10 @@ namespace Quillon.Services.Events;
 /// <summary>Keeps every event in memory, in order: the recorder of tests and of runs without a save.</summary>
 public sealed class MemoryEventRecorder : IEventRecorder
 {
-    private readonly List<RecordedEvent> _events = [];
+    // A session sends a few events a minute: room for hours of them, so recording grows nothing mid-play.
+    private const int InitialCapacity = 1024;
+
+    private readonly List<RecordedEvent> _events = new(InitialCapacity);
 
     public IReadOnlyList<RecordedEvent> Events => _events;
 
