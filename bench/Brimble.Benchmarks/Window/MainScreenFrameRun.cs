@@ -16,7 +16,9 @@ namespace Brimble.Benchmarks.Window;
 /// </summary>
 internal static class MainScreenFrameRun
 {
-    private const int WarmupFrames = 120;
+    // A minute, so the pools have grown to the world's peak and the windows of a launch have gone:
+    // what is measured is the steady state a player sits in.
+    private const int WarmupFrames = 3600;
 
     // withoutMainScreen hides the main screen, to tell its share of the frame from the world's;
     // profile times the frame's phases instead (slower frames, but each cost where it belongs).
