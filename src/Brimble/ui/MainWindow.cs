@@ -225,7 +225,8 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         if (world.IncomeMul != _shownIncomeMul)
         {
             _shownIncomeMul = world.IncomeMul;
-            _incomeMulText = "X" + _shownIncomeMul.ToString(CultureInfo.InvariantCulture);
+            // At most 15 significant digits, so a sum of tenths reads 6.8, not 6.800000000000001.
+            _incomeMulText = "X" + _shownIncomeMul.ToString("G15", CultureInfo.InvariantCulture);
         }
 
         button.txtSubDesc.Value = _incomeMulText;

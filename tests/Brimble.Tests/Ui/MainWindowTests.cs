@@ -160,6 +160,21 @@ public sealed class MainWindowTests
         Assert.Equal("X1.2", income.txtSubDesc.Value);
     }
 
+    // The multiplier is a sum of tenths, so its double often carries a last-digit error.
+    [Theory]
+    [InlineData(1, "X1")]
+    [InlineData(6, "X1.5")]
+    [InlineData(59, "X6.8")]
+    [InlineData(101, "X11")]
+    public void The_income_multiplier_reads_as_a_short_number(int level, string shown)
+    {
+        var game = new GameRun();
+        game.World.mKeyIncomeLV.Val = level;
+        Main.FixedLogicUpdate();
+
+        Assert.Equal(shown, Main.mMainBottomView.cBtnIncome.txtSubDesc.Value);
+    }
+
     [Theory]
     [InlineData(CurrencyType.Cash, 6)]
     [InlineData(CurrencyType.Diamond, 0)]
