@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Logging;
 using Engine.Routines;
 using Quillon.Services;
@@ -10,6 +9,14 @@ namespace Quillon.Bundles.Internal;
 public sealed partial class AdsHandler
 {
     private Routine? rewardLoadRoutine;
+
+    // Made once: a load or a show subscribes these, not new delegates.
+    private LoadRoutine? _rewardLoad;
+    private Action<RewardedAd?, AdError?>? _onRewardLoaded;
+    private Action? _onRewardOpened;
+    private Action? _onRewardClosed;
+    private Action<AdError>? _onRewardFailedToShow;
+    private Action? _onUserEarnedReward;
     private RewardedAd? rewardedAd;
 
     public event Action? OnRVLoadSucceedEvent;
@@ -29,7 +36,7 @@ public sealed partial class AdsHandler
     {
         if (rewardLoadRoutine is null)
         {
-            rewardLoadRoutine = StartLoad(RequestRewardAD());
+            rewardLoadRoutine = StartLoad(_rewardLoad ??= new LoadRoutine(this, RequestType.Reward, RequestRewardAD));
         }
     }
 
@@ -39,7 +46,7 @@ public sealed partial class AdsHandler
     {
         if (IsRewardADReady())
         {
-            rewardedAd!.Show(HandleUserEarnedReward);
+            rewardedAd!.Show(_onUserEarnedReward ??= HandleUserEarnedReward);
         }
         else
         {
@@ -47,12 +54,11 @@ public sealed partial class AdsHandler
         }
     }
 
-    private IEnumerator RequestRewardAD()
+    private void RequestRewardAD()
     {
-        yield return WaitUntilReady(RequestType.Reward);
         rewardedAd?.Destroy();
         rewardedAd = null;
-        BundleServices.Ads.LoadRewarded(rewardId, OnRewardLoaded);
+        BundleServices.Ads.LoadRewarded(rewardId, _onRewardLoaded ??= OnRewardLoaded);
         BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Request");
         AddRequestDelayTime(RequestType.Reward);
         Log.Info("【RequestRewardAD】");
@@ -70,9 +76,9 @@ public sealed partial class AdsHandler
         rewardedAd = ad;
         BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
         HandleRewardedAdLoaded();
-        ad.OnAdFullScreenContentOpened += HandleRewardedAdOpening;
-        ad.OnAdFullScreenContentClosed += HandleRewardedAdClosed;
-        ad.OnAdFullScreenContentFailed += HandleRewardedAdFailedToShow;
+        ad.OnAdFullScreenContentOpened += _onRewardOpened ??= HandleRewardedAdOpening;
+        ad.OnAdFullScreenContentClosed += _onRewardClosed ??= HandleRewardedAdClosed;
+        ad.OnAdFullScreenContentFailed += _onRewardFailedToShow ??= HandleRewardedAdFailedToShow;
     }
 
     private void HandleRewardedAdLoaded()
