@@ -8,6 +8,8 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
+    private readonly ErrorEventName _interLoadFailedName = new("ad_Total_Interstitial_LoadFailed:");
+    private readonly ErrorEventName _interFailedShowName = new("ad_Total_Interstitial_FailedShow:");
     private Routine? interLoadRoutine;
 
     // Made once: a load or a show subscribes these, not new delegates.
@@ -89,8 +91,12 @@ public sealed partial class AdsHandler
 
     private void HandleOnAdFailedToLoad(AdError error)
     {
-        Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_LoadFailed:" + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
+        }
+
+        BundleServices.GameAnalytics.NewDesignEvent(_interLoadFailedName.For(error));
         OnInterLoadFailEvent?.Invoke();
         LoadInterAD();
         AddRequestFailTime(RequestType.Inter);
@@ -116,7 +122,7 @@ public sealed partial class AdsHandler
 
     private void HandleAdFailedToShow(AdError error)
     {
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_FailedShow:" + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent(_interFailedShowName.For(error));
         OnInterFailedToShowEvent?.Invoke();
     }
 }

@@ -8,6 +8,8 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
+    private readonly ErrorEventName _rewardLoadFailedName = new("ad_Total_Reward_LoadFailed:");
+    private readonly ErrorEventName _rewardFailedShowName = new("ad_Total_Reward_FailedShow:");
     private Routine? rewardLoadRoutine;
 
     // Made once: a load or a show subscribes these, not new delegates.
@@ -91,8 +93,12 @@ public sealed partial class AdsHandler
 
     private void HandleRewardedAdFailedToLoad(AdError error)
     {
-        Log.Info("【HandleRewardedAdFailedToLoad event received with message: " + error.GetMessage());
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_LoadFailed:" + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleRewardedAdFailedToLoad event received with message: " + error.GetMessage());
+        }
+
+        BundleServices.GameAnalytics.NewDesignEvent(_rewardLoadFailedName.For(error));
         OnRVLoadFailedEvent?.Invoke();
         LoadRewardAD();
         AddRequestFailTime(RequestType.Reward);
@@ -115,9 +121,13 @@ public sealed partial class AdsHandler
 
     private void HandleRewardedAdFailedToShow(AdError error)
     {
-        Log.Info("【HandleRewardedAdFailedToShow event received with message: " + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleRewardedAdFailedToShow event received with message: " + error.GetMessage());
+        }
+
         OnRVFailedToShowEvent?.Invoke();
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_FailedShow:" + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent(_rewardFailedShowName.For(error));
         LoadRewardAD();
     }
 
