@@ -1,7 +1,7 @@
-using System.Collections;
 using Engine.Hosting;
 using Engine.Logging;
 using Quillon.Bundles.Internal;
+using Quillon.Services;
 
 namespace Quillon;
 
@@ -16,7 +16,12 @@ public sealed partial class AdManager
     {
         if (m_isRemoveAD || !isReadyInterTime)
         {
-            Log.Info(string.Format("【Skip Inter! IsRemoveAD_{0}:InterTime_{1}", m_isRemoveAD, isReadyInterTime));
+            // Asked for often: the line is built only when someone reads it.
+            if (Log.IsEnabled(LogLevel.Info))
+            {
+                Log.Info(string.Format("【Skip Inter! IsRemoveAD_{0}:InterTime_{1}", m_isRemoveAD, isReadyInterTime));
+            }
+
             return;
         }
 
@@ -49,13 +54,14 @@ public sealed partial class AdManager
     /// </summary>
     public void ShowRewardAD(string adName, Action? doneCallBack, Action? failedCallBack = null)
     {
-        DesignEvent("ad_" + adName + "_Reward_BtnClick");
+        var events = PlacementEvents.Of(placementEvents, adName);
+        DesignEvent(events.BtnClick);
         if (IsRewardADReady())
         {
             AdName = adName;
             rewardDoneCallBack = doneCallBack;
             rewardFailedCallBack = failedCallBack;
-            DesignEvent("ad_" + adName + "_Reward_Showed");
+            DesignEvent(events.Showed);
             AdsHandler.Instance.ShowRewardAD();
             IsPlayingAD = true;
         }
@@ -63,7 +69,7 @@ public sealed partial class AdManager
         {
             rewardLogEvent.AddDelayTime();
             DesignEvent("ad_Total_Reward_Not_Load");
-            DesignEvent("ad_" + adName + "_Reward_Not_Load");
+            DesignEvent(events.NotLoad);
         }
     }
 
@@ -79,16 +85,25 @@ public sealed partial class AdManager
     public void OnRVRewardUser()
     {
         RewardAdCount += 1;
-        DesignEvent("ad_" + AdName + "_Reward_Done");
+        DesignEvent(PlacementEvents.Of(placementEvents, AdName).Done);
         AdName = null;
-        GameHost.Current.Routines.Start(GrantRewardLater(), this);
+
+        // The body is reused unless an earlier grant is still waiting.
+        if (_grantRoutine is { IsRunning: true })
+        {
+            GameHost.Current.Routines.Start(new DelayedCall(GrantReward).Arm(delayRewardTime), this);
+        }
+        else
+        {
+            _grantRoutine = GameHost.Current.Routines.Start((_grantLater ??= new DelayedCall(GrantReward)).Arm(delayRewardTime), this);
+        }
     }
 
     public void OnRVFailedToShow()
     {
         // Nothing is on screen after a failed show.
         IsPlayingAD = false;
-        DesignEvent("ad_" + AdName + "_Reward_FailedShow");
+        DesignEvent(PlacementEvents.Of(placementEvents, AdName).FailedShow);
         var failed = rewardFailedCallBack;
         rewardFailedCallBack = null;
         failed?.Invoke();
@@ -97,10 +112,8 @@ public sealed partial class AdManager
     // Not closed either: without this the flag would stay set for the rest of the run.
     private void OnInterFailedToShow() => IsPlayingAD = false;
 
-    private IEnumerator GrantRewardLater()
+    private void GrantReward()
     {
-        yield return delayRewardTime;
-
         // Taken before the call, so a callback that asks for another ad keeps its own.
         var done = rewardDoneCallBack;
         rewardDoneCallBack = null;

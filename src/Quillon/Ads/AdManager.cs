@@ -23,6 +23,7 @@ public sealed partial class AdManager : SceneSingleton<AdManager>, IUpdatable
     private readonly WaitLogEvent interLogEvent = new(RequestType.Inter);
     private readonly WaitLogEvent rewardLogEvent = new(RequestType.Reward);
     private readonly List<int> adCountList = [1, 5, 10, 15, 20];
+    private readonly List<PlacementEvents> placementEvents = [];
 
     private float curInterTime;
     private bool isReadyInterTime;
@@ -31,6 +32,8 @@ public sealed partial class AdManager : SceneSingleton<AdManager>, IUpdatable
     private int m_rewardAdCount;
     private int m_intertitialAdCount;
     private bool m_isRemoveAD;
+    private DelayedCall? _grantLater;
+    private Routine? _grantRoutine;
 
     /// <summary>Placement name of the rewarded ad being shown.</summary>
     public string? AdName { get; private set; }

@@ -87,6 +87,67 @@ public sealed class AdNetworkTests : IDisposable
         Assert.Equal(1, _f.Presenter.ShownCount);
     }
 
+    [Fact]
+    public void A_destroyed_ad_that_comes_back_from_a_load_keeps_nothing_of_its_last_show()
+    {
+        _f.Presenter.AutoComplete = false;
+        var network = BundleServices.Ads;
+        network.Initialize(() => { });
+        _f.Frames(1);
+        var calls = new List<string>();
+        var first = LoadRewarded(network, "unit-a");
+        first.OnAdFullScreenContentClosed += () => calls.Add("first closed");
+        first.OnAdPaid += _ => calls.Add("first paid");
+        first.Show(() => calls.Add("first reward"));
+        _f.Frames(1);
+        _f.Presenter.Finish();
+        _f.Frames(1);
+        first.Destroy();
+
+        var second = LoadRewarded(network, "unit-b");
+        Assert.Same(first, second);
+        Assert.True(second.CanShowAd());
+        Assert.Equal("unit-b", second.UnitId);
+        second.OnAdFullScreenContentClosed += () => calls.Add("second closed");
+        second.Show(() => calls.Add("second reward"));
+        _f.Frames(1);
+        _f.Presenter.CloseEarly();
+        _f.Frames(1);
+
+        Assert.Equal(["first paid", "first reward", "first closed", "second closed"], calls);
+        Assert.False(network.IsShowingFullScreen);
+    }
+
+    [Fact]
+    public void An_ad_destroyed_on_screen_is_not_handed_out_before_it_has_closed()
+    {
+        _f.Presenter.AutoComplete = false;
+        var network = BundleServices.Ads;
+        network.Initialize(() => { });
+        _f.Frames(1);
+        var closed = 0;
+        var showing = LoadRewarded(network, "unit");
+        showing.OnAdFullScreenContentClosed += () => closed++;
+        showing.Show(() => { });
+        showing.Destroy();
+
+        var next = LoadRewarded(network, "unit");
+        _f.Presenter.Finish();
+        _f.Frames(1);
+
+        Assert.NotSame(showing, next);
+        Assert.True(next.CanShowAd());
+        Assert.Equal(1, closed);
+    }
+
+    private RewardedAd LoadRewarded(AdNetwork network, string unit)
+    {
+        RewardedAd? ad = null;
+        network.LoadRewarded(unit, (loaded, _) => ad = loaded);
+        _f.Seconds(1f);
+        return Assert.IsType<RewardedAd>(ad);
+    }
+
     private List<bool> Outcomes(int seed, int count)
     {
         GlobalRandom.InitState(seed);

@@ -8,6 +8,7 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
+    private readonly ErrorEventName _bannerLoadFailedName = new("ad_Total_Banner_LoadFailed:");
     private Routine? bannerLoadRoutine;
     private BannerView? bannerView;
 
@@ -95,9 +96,13 @@ public sealed partial class AdsHandler
     private void HandleFailedToReceiveAd(AdError error)
     {
         bannerLoadRoutine = null;
-        Log.Info("【HandleFailedToReceiveAd event received with message: " + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleFailedToReceiveAd event received with message: " + error.GetMessage());
+        }
+
         OnBannerLoadFailEvent?.Invoke();
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Banner_LoadFailed:" + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent(_bannerLoadFailedName.For(error));
         LoadBenner();
         AddRequestFailTime(RequestType.Banner);
     }

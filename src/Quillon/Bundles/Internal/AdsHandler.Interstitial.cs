@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Logging;
 using Engine.Routines;
 using Quillon.Services;
@@ -9,7 +8,16 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
+    private readonly ErrorEventName _interLoadFailedName = new("ad_Total_Interstitial_LoadFailed:");
+    private readonly ErrorEventName _interFailedShowName = new("ad_Total_Interstitial_FailedShow:");
     private Routine? interLoadRoutine;
+
+    // Made once: a load or a show subscribes these, not new delegates.
+    private LoadRoutine? _interLoad;
+    private Action<InterstitialAd?, AdError?>? _onInterLoaded;
+    private Action? _onInterOpened;
+    private Action? _onInterClosed;
+    private Action<AdError>? _onInterFailedToShow;
     private InterstitialAd? interstitialAd;
 
     public event Action? OnInterLoadFailEvent;
@@ -28,7 +36,7 @@ public sealed partial class AdsHandler
     {
         if (interLoadRoutine is null)
         {
-            interLoadRoutine = StartLoad(RequestInterAD());
+            interLoadRoutine = StartLoad(_interLoad ??= new LoadRoutine(this, RequestType.Inter, RequestInterAD));
         }
     }
 
@@ -46,12 +54,11 @@ public sealed partial class AdsHandler
         }
     }
 
-    private IEnumerator RequestInterAD()
+    private void RequestInterAD()
     {
-        yield return WaitUntilReady(RequestType.Inter);
         interstitialAd?.Destroy();
         interstitialAd = null;
-        BundleServices.Ads.LoadInterstitial(interId, OnInterLoaded);
+        BundleServices.Ads.LoadInterstitial(interId, _onInterLoaded ??= OnInterLoaded);
         BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Request");
         AddRequestDelayTime(RequestType.Inter);
         Log.Info("【RequestInterAD");
@@ -69,9 +76,9 @@ public sealed partial class AdsHandler
         interstitialAd = ad;
         BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
         HandleOnAdLoaded();
-        ad.OnAdFullScreenContentOpened += HandleOnAdOpened;
-        ad.OnAdFullScreenContentClosed += HandleAdClosed;
-        ad.OnAdFullScreenContentFailed += HandleAdFailedToShow;
+        ad.OnAdFullScreenContentOpened += _onInterOpened ??= HandleOnAdOpened;
+        ad.OnAdFullScreenContentClosed += _onInterClosed ??= HandleAdClosed;
+        ad.OnAdFullScreenContentFailed += _onInterFailedToShow ??= HandleAdFailedToShow;
     }
 
     private void HandleOnAdLoaded()
@@ -84,8 +91,12 @@ public sealed partial class AdsHandler
 
     private void HandleOnAdFailedToLoad(AdError error)
     {
-        Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_LoadFailed:" + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
+        }
+
+        BundleServices.GameAnalytics.NewDesignEvent(_interLoadFailedName.For(error));
         OnInterLoadFailEvent?.Invoke();
         LoadInterAD();
         AddRequestFailTime(RequestType.Inter);
@@ -111,7 +122,7 @@ public sealed partial class AdsHandler
 
     private void HandleAdFailedToShow(AdError error)
     {
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_FailedShow:" + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent(_interFailedShowName.For(error));
         OnInterFailedToShowEvent?.Invoke();
     }
 }

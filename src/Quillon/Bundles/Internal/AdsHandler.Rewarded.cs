@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Logging;
 using Engine.Routines;
 using Quillon.Services;
@@ -9,7 +8,17 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
+    private readonly ErrorEventName _rewardLoadFailedName = new("ad_Total_Reward_LoadFailed:");
+    private readonly ErrorEventName _rewardFailedShowName = new("ad_Total_Reward_FailedShow:");
     private Routine? rewardLoadRoutine;
+
+    // Made once: a load or a show subscribes these, not new delegates.
+    private LoadRoutine? _rewardLoad;
+    private Action<RewardedAd?, AdError?>? _onRewardLoaded;
+    private Action? _onRewardOpened;
+    private Action? _onRewardClosed;
+    private Action<AdError>? _onRewardFailedToShow;
+    private Action? _onUserEarnedReward;
     private RewardedAd? rewardedAd;
 
     public event Action? OnRVLoadSucceedEvent;
@@ -29,7 +38,7 @@ public sealed partial class AdsHandler
     {
         if (rewardLoadRoutine is null)
         {
-            rewardLoadRoutine = StartLoad(RequestRewardAD());
+            rewardLoadRoutine = StartLoad(_rewardLoad ??= new LoadRoutine(this, RequestType.Reward, RequestRewardAD));
         }
     }
 
@@ -39,7 +48,7 @@ public sealed partial class AdsHandler
     {
         if (IsRewardADReady())
         {
-            rewardedAd!.Show(HandleUserEarnedReward);
+            rewardedAd!.Show(_onUserEarnedReward ??= HandleUserEarnedReward);
         }
         else
         {
@@ -47,12 +56,11 @@ public sealed partial class AdsHandler
         }
     }
 
-    private IEnumerator RequestRewardAD()
+    private void RequestRewardAD()
     {
-        yield return WaitUntilReady(RequestType.Reward);
         rewardedAd?.Destroy();
         rewardedAd = null;
-        BundleServices.Ads.LoadRewarded(rewardId, OnRewardLoaded);
+        BundleServices.Ads.LoadRewarded(rewardId, _onRewardLoaded ??= OnRewardLoaded);
         BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_Request");
         AddRequestDelayTime(RequestType.Reward);
         Log.Info("【RequestRewardAD】");
@@ -70,9 +78,9 @@ public sealed partial class AdsHandler
         rewardedAd = ad;
         BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
         HandleRewardedAdLoaded();
-        ad.OnAdFullScreenContentOpened += HandleRewardedAdOpening;
-        ad.OnAdFullScreenContentClosed += HandleRewardedAdClosed;
-        ad.OnAdFullScreenContentFailed += HandleRewardedAdFailedToShow;
+        ad.OnAdFullScreenContentOpened += _onRewardOpened ??= HandleRewardedAdOpening;
+        ad.OnAdFullScreenContentClosed += _onRewardClosed ??= HandleRewardedAdClosed;
+        ad.OnAdFullScreenContentFailed += _onRewardFailedToShow ??= HandleRewardedAdFailedToShow;
     }
 
     private void HandleRewardedAdLoaded()
@@ -85,8 +93,12 @@ public sealed partial class AdsHandler
 
     private void HandleRewardedAdFailedToLoad(AdError error)
     {
-        Log.Info("【HandleRewardedAdFailedToLoad event received with message: " + error.GetMessage());
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_LoadFailed:" + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleRewardedAdFailedToLoad event received with message: " + error.GetMessage());
+        }
+
+        BundleServices.GameAnalytics.NewDesignEvent(_rewardLoadFailedName.For(error));
         OnRVLoadFailedEvent?.Invoke();
         LoadRewardAD();
         AddRequestFailTime(RequestType.Reward);
@@ -109,9 +121,13 @@ public sealed partial class AdsHandler
 
     private void HandleRewardedAdFailedToShow(AdError error)
     {
-        Log.Info("【HandleRewardedAdFailedToShow event received with message: " + error.GetMessage());
+        if (Log.IsEnabled(LogLevel.Info))
+        {
+            Log.Info("【HandleRewardedAdFailedToShow event received with message: " + error.GetMessage());
+        }
+
         OnRVFailedToShowEvent?.Invoke();
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Reward_FailedShow:" + error.GetMessage());
+        BundleServices.GameAnalytics.NewDesignEvent(_rewardFailedShowName.For(error));
         LoadRewardAD();
     }
 

@@ -4,22 +4,42 @@ namespace Quillon.Services.Ads;
 /// A loaded full-screen ad: shown once at most, then spent. Its events are raised on the main
 /// thread, in the update pass after what caused them; handlers may show, load or destroy ads.
 /// </summary>
+/// <remarks>
+/// <see cref="Destroy"/> gives the object back to the network, which hands it out again, with
+/// no handlers, from a later load of the same format: drop every reference to a destroyed ad.
+/// </remarks>
 public abstract class FullScreenAd
 {
+    private const int NotShowing = 1;
+
     private readonly AdNetwork _network;
+    private readonly Action _raiseOpened;
+    private readonly Action _close;
+    private readonly Action<bool> _onPresenterClosed;
     private bool _shown;
     private bool _destroyed;
+
+    // Between the show and the end of its close: the network gets the object back only after that.
+    private bool _showing;
+    private int _presenterState = NotShowing;
+    private bool _watchedToEnd;
+    private AdValue _value;
+    private ServiceDispatcher? _dispatcher;
+    private Action? _onUserEarnedReward;
 
     private protected FullScreenAd(AdNetwork network, AdFormat format, string unitId)
     {
         _network = network;
         Format = format;
         UnitId = unitId;
+        _raiseOpened = RaiseOpened;
+        _close = Close;
+        _onPresenterClosed = OnPresenterClosed;
     }
 
     public AdFormat Format { get; }
 
-    public string UnitId { get; }
+    public string UnitId { get; private set; }
 
     public event Action? OnAdFullScreenContentOpened;
 
@@ -32,7 +52,32 @@ public abstract class FullScreenAd
 
     public bool CanShowAd() => !_shown && !_destroyed;
 
-    public void Destroy() => _destroyed = true;
+    public void Destroy()
+    {
+        if (_destroyed)
+        {
+            return;
+        }
+
+        _destroyed = true;
+        if (!_showing)
+        {
+            _network.Recycle(this);
+        }
+    }
+
+    /// <summary>Makes a destroyed ad a freshly loaded one of <paramref name="unitId"/>.</summary>
+    internal void Reissue(string unitId)
+    {
+        UnitId = unitId;
+        _shown = false;
+        _destroyed = false;
+        _watchedToEnd = false;
+        OnAdFullScreenContentOpened = null;
+        OnAdFullScreenContentClosed = null;
+        OnAdFullScreenContentFailed = null;
+        OnAdPaid = null;
+    }
 
     private protected void ShowCore(Action? onUserEarnedReward)
     {
@@ -49,32 +94,48 @@ public abstract class FullScreenAd
         }
 
         _shown = true;
+        _showing = true;
         _network.EnterFullScreen();
-        var value = _network.ValueOf(Format);
-        dispatcher.Post(() =>
-        {
-            OnAdFullScreenContentOpened?.Invoke();
-            OnAdPaid?.Invoke(value);
-        });
-        var closed = 0;
-        _network.Presenter.Show(Format, _network.CountdownOf(Format), watchedToEnd =>
-        {
-            // A presenter that calls back twice, or from another thread, still closes the ad once.
-            if (Interlocked.Exchange(ref closed, 1) == 0)
-            {
-                dispatcher.Post(() => Close(watchedToEnd, onUserEarnedReward));
-            }
-        });
+        _value = _network.ValueOf(Format);
+        _dispatcher = dispatcher;
+        _onUserEarnedReward = onUserEarnedReward;
+        dispatcher.Post(_raiseOpened);
+        Volatile.Write(ref _presenterState, 0);
+        _network.Presenter.Show(Format, _network.CountdownOf(Format), _onPresenterClosed);
     }
 
-    private void Close(bool watchedToEnd, Action? onUserEarnedReward)
+    private void RaiseOpened()
     {
+        OnAdFullScreenContentOpened?.Invoke();
+        OnAdPaid?.Invoke(_value);
+    }
+
+    private void OnPresenterClosed(bool watchedToEnd)
+    {
+        // A presenter that calls back twice, or from another thread, still closes the ad once.
+        if (Interlocked.Exchange(ref _presenterState, NotShowing) == 0)
+        {
+            _watchedToEnd = watchedToEnd;
+            _dispatcher!.Post(_close);
+        }
+    }
+
+    private void Close()
+    {
+        var onUserEarnedReward = _onUserEarnedReward;
+        _onUserEarnedReward = null;
+        _dispatcher = null;
         _network.ExitFullScreen();
-        if (watchedToEnd)
+        if (_watchedToEnd)
         {
             onUserEarnedReward?.Invoke();
         }
 
         OnAdFullScreenContentClosed?.Invoke();
+        _showing = false;
+        if (_destroyed)
+        {
+            _network.Recycle(this);
+        }
     }
 }

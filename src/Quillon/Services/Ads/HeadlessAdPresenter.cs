@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Hosting;
 using Engine.Routines;
 
@@ -11,9 +10,13 @@ namespace Quillon.Services.Ads;
 /// </summary>
 public sealed class HeadlessAdPresenter : IAdPresenter
 {
+    // One wait per countdown length: the formats keep theirs from one ad to the next.
+    private readonly List<WaitForSecondsRealtime> _waits = [];
     private Action<bool>? _onClosed;
     private Action? _onBannerClicked;
     private Routine? _countdown;
+    private DelayedCall? _finishAfter;
+    private Routine? _finishAfterRoutine;
 
     /// <summary>Whether an ad closes by itself when its countdown ends. On by default.</summary>
     public bool AutoComplete { get; set; } = true;
@@ -40,7 +43,14 @@ public sealed class HeadlessAdPresenter : IAdPresenter
         ShownCount++;
         if (AutoComplete)
         {
-            _countdown = GameHost.Current.Routines.Start(FinishAfter(countdownSeconds));
+            // Only a show from inside the last countdown's own end finds that routine still running.
+            var reuse = _finishAfterRoutine is not { IsRunning: true };
+            var body = reuse ? _finishAfter ??= new DelayedCall(FinishAfterCountdown) : new DelayedCall(FinishAfterCountdown);
+            _countdown = GameHost.Current.Routines.Start(body.Arm(WaitOf(countdownSeconds)));
+            if (reuse)
+            {
+                _finishAfterRoutine = _countdown;
+            }
         }
     }
 
@@ -56,11 +66,29 @@ public sealed class HeadlessAdPresenter : IAdPresenter
 
     public void ClickBanner() => _onBannerClicked?.Invoke();
 
-    private IEnumerator FinishAfter(float seconds)
+    private void FinishAfterCountdown()
     {
-        yield return new WaitForSecondsRealtime(seconds);
         _countdown = null;
         Finish();
+    }
+
+    private WaitForSecondsRealtime WaitOf(float seconds)
+    {
+        foreach (var wait in _waits)
+        {
+            if (wait.Seconds == seconds)
+            {
+                return wait;
+            }
+        }
+
+        var made = new WaitForSecondsRealtime(seconds);
+        if (_waits.Count < 8)
+        {
+            _waits.Add(made);
+        }
+
+        return made;
     }
 
     private void Close(bool watchedToEnd)

@@ -13,7 +13,12 @@ public sealed class GameAnalyticsService
 {
     public const string ServiceName = "analytics";
 
+    // Ad placements and ad units are few and fixed: their fields texts are made once each.
+    private const int MaxCachedFields = 32;
+
     private readonly IEventRecorder _recorder;
+    private readonly List<AdEventFields> _adEventFields = [];
+    private readonly List<ImpressionReporter> _impressionReporters = [];
 
     public GameAnalyticsService(IEventRecorder recorder) => _recorder = recorder;
 
@@ -35,25 +40,52 @@ public sealed class GameAnalyticsService
             : EventFields.Of(("status", StatusText(status)), ("score", score.Value)));
 
     public void NewAdEvent(AdEventAction action, AdEventType adType, string adSdkName, string adPlacement) =>
-        Record("ad", ActionText(action), EventFields.Of(("adType", TypeText(adType)), ("network", adSdkName), ("placement", adPlacement)));
+        Record("ad", ActionText(action), AdFieldsOf(action, adType, adSdkName, adPlacement));
 
     /// <summary>Reports the revenue of every impression of <paramref name="ad"/>.</summary>
-    public void SubscribeImpressionRevenue(FullScreenAd ad, string adSdkName)
+    public void SubscribeImpressionRevenue(FullScreenAd ad, string adSdkName) =>
+        ad.OnAdPaid += ImpressionReporterOf(ad.Format, ad.UnitId, adSdkName).OnPaid;
+
+    public void SubscribeImpressionRevenue(BannerView banner, string adSdkName) =>
+        banner.OnAdPaid += ImpressionReporterOf(AdFormat.Banner, banner.UnitId, adSdkName).OnPaid;
+
+    private string AdFieldsOf(AdEventAction action, AdEventType adType, string adSdkName, string adPlacement)
     {
-        var format = ad.Format;
-        var unit = ad.UnitId;
-        ad.OnAdPaid += value => RecordImpression(format, unit, adSdkName, value);
+        foreach (var cached in _adEventFields)
+        {
+            if (cached.Action == action && cached.AdType == adType && cached.Network == adSdkName && cached.Placement == adPlacement)
+            {
+                return cached.Fields;
+            }
+        }
+
+        var fields = EventFields.Of(("adType", TypeText(adType)), ("network", adSdkName), ("placement", adPlacement));
+        if (_adEventFields.Count < MaxCachedFields)
+        {
+            _adEventFields.Add(new AdEventFields(action, adType, adSdkName, adPlacement, fields));
+        }
+
+        return fields;
     }
 
-    public void SubscribeImpressionRevenue(BannerView banner, string adSdkName)
+    private ImpressionReporter ImpressionReporterOf(AdFormat format, string unit, string adSdkName)
     {
-        var unit = banner.UnitId;
-        banner.OnAdPaid += value => RecordImpression(AdFormat.Banner, unit, adSdkName, value);
-    }
+        foreach (var reporter in _impressionReporters)
+        {
+            if (reporter.Format == format && reporter.Unit == unit && reporter.Network == adSdkName)
+            {
+                return reporter;
+            }
+        }
 
-    private void RecordImpression(AdFormat format, string unit, string adSdkName, AdValue value) =>
-        Record("ad", "impression", EventFields.Of(
-            ("format", format.ToString()), ("network", adSdkName), ("unit", unit), ("valueMicros", value.ValueMicros), ("currency", value.CurrencyCode)));
+        var made = new ImpressionReporter(this, format, unit, adSdkName);
+        if (_impressionReporters.Count < MaxCachedFields)
+        {
+            _impressionReporters.Add(made);
+        }
+
+        return made;
+    }
 
     private void Record(string kind, string name, string? fields)
     {
@@ -87,4 +119,43 @@ public sealed class GameAnalyticsService
         AdEventType.Interstitial => "interstitial",
         _ => "banner",
     };
+
+    private readonly record struct AdEventFields(AdEventAction Action, AdEventType AdType, string Network, string Placement, string Fields);
+
+    /// <summary>Records the impressions of one ad unit; the fields text is made again only when the value changes.</summary>
+    private sealed class ImpressionReporter
+    {
+        private readonly GameAnalyticsService _service;
+        private AdValue _lastValue;
+        private string? _lastFields;
+
+        public ImpressionReporter(GameAnalyticsService service, AdFormat format, string unit, string network)
+        {
+            _service = service;
+            Format = format;
+            Unit = unit;
+            Network = network;
+            OnPaid = Report;
+        }
+
+        public AdFormat Format { get; }
+
+        public string Unit { get; }
+
+        public string Network { get; }
+
+        public Action<AdValue> OnPaid { get; }
+
+        private void Report(AdValue value)
+        {
+            if (_lastFields is null || value != _lastValue)
+            {
+                _lastFields = EventFields.Of(
+                    ("format", Format.ToString()), ("network", Network), ("unit", Unit), ("valueMicros", value.ValueMicros), ("currency", value.CurrencyCode));
+                _lastValue = value;
+            }
+
+            _service.Record("ad", "impression", _lastFields);
+        }
+    }
 }
