@@ -113,6 +113,8 @@ public sealed class WorldViewPlaytest
 
         Run(host, 3600f);
 
-        Assert.InRange(Instances(), afterAMinute, afterAMinute + 40);
+        // Thousands of payments and products in the hour; what may still be made is a new peak of
+        // products in flight and one step of the earn texts' pool, which grows 32 at a time.
+        Assert.InRange(Instances(), afterAMinute, afterAMinute + 40 + 32);
     }
 }
