@@ -24,6 +24,7 @@ internal static class HeroTemplate
         var size = SizeOf(level);
         var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, -LapRadius));
         Character(body.Transform, look, level, size);
+        LevelNumber(body.Transform, level, size);
 
         hero.mProductContainer = Blocks.Node(body.Transform, "ProductSpawn", new Vector3(0f, 0.05f, -0.1f)).Transform;
         var animation = body.AddComponent<Animation>();
@@ -39,7 +40,10 @@ internal static class HeroTemplate
         return root;
     }
 
-    /// <summary>The display model of a level, shown turning in windows: the same character, standing still.</summary>
+    /// <summary>
+    /// The display model of a level, shown turning in windows: the same character, standing still.
+    /// The windows write its level beside it, so it carries no number of its own.
+    /// </summary>
     public static GameObject BuildShow(WorldLook look, int level)
     {
         var root = new GameObject("HeroShow");
@@ -54,7 +58,7 @@ internal static class HeroTemplate
 
     private static float SizeOf(int level) => 0.8f + (0.025f * Math.Min(level, 10));
 
-    /// <summary>The round body, its face, its band in the world's accent and its level number.</summary>
+    /// <summary>The round body, its face and its band in the world's accent.</summary>
     private static void Character(Transform body, WorldLook look, int level, float size)
     {
         var color = WorldLook.OfLevel(level);
@@ -66,12 +70,15 @@ internal static class HeroTemplate
         Blocks.Mesh(body, "EyeL", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, -size * 0.17f), eye, black);
         Blocks.Mesh(body, "EyeR", PrimitiveShape.Sphere, new Vector3(-size * 0.42f, size * 0.12f, size * 0.17f), eye, black);
         Blocks.Mesh(body, "Band", PrimitiveShape.Cylinder, new Vector3(0f, size * 0.38f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.8f), look.Accent);
+    }
 
+    private static void LevelNumber(Transform body, int level, float size)
+    {
         var label = Blocks.Node(body, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
         label.Text = level.ToString(CultureInfo.InvariantCulture);
         label.Height = 0.6f;
         label.Color = Color.White;
-        label.OutlineColor = color.Scaled(0.45f);
+        label.OutlineColor = WorldLook.OfLevel(level).Scaled(0.45f);
     }
 
     /// <summary>Once round the place, hopping twice, from the belt side back to it.</summary>
