@@ -100,7 +100,7 @@ public sealed class WorldViewPlaytest
         // Per second of game time: the clock stands still while an interstitial is up.
         var earned = world.mCoinBean.mCoin - start;
         var expected = income * (host.Time.TimeAsDouble - startTime);
-        Assert.InRange(earned / expected, 0.97, 1.03);
+        Assert.InRange(earned / expected, 0.99, 1.01);
     }
 
     [Fact]

@@ -45,6 +45,8 @@ internal static class LayoutTemplate
 
         var rail = look.Belt.Scaled(0.7f);
         Blocks.Solid(parent, "Rail", new Vector3(midX, 0.3f, Track.RailZ), new Vector3(length, 0.9f, 0.2f), rail);
+        // A pane over the far rail catches products thrown too hard, which would fall past the box unpaid.
+        Blocks.Solid(parent, "Guard", new Vector3(midX, 1.5f, Track.RailZ), new Vector3(length, 1.6f, 0.08f), Color.FromHex("#DDF4FF").WithAlpha(0.22f));
         // The deck walls the belt's near side along its length; past the deck a rail does.
         var openLength = Track.DeckLowEndX - lowX;
         Blocks.Solid(parent, "RailNear", new Vector3(lowX + (openLength / 2f), 0.3f, -Track.RailZ), new Vector3(openLength, 0.9f, 0.2f), rail);
