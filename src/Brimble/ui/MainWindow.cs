@@ -18,7 +18,7 @@ namespace Brimble.Ui;
 /// of the current world, the world buttons and the bonus buttons. It turns presses into logic
 /// operations and redraws from the logic twice a second; it keeps no game state of its own.
 /// </summary>
-public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
+public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
 {
     public const int UiLayer = 5;
     public const string FlyCoinName = "FxFly";
@@ -27,6 +27,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
     public MainTopView mMainTopView = null!;
     public MainBottomView mMainBottomView = null!;
     public MainRightView mMainRightView = null!;
+    public MainLeftView mMainLeftView = null!;
 
     public string MainTextIncome = "INCOME";
     public string MainTextSize = "SIZE";
@@ -121,6 +122,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         RefreshLayout();
         RefreshRunner();
         RefreshMerge();
+        RefreshLeft();
     }
 
     public void RefreshTop()
