@@ -79,6 +79,25 @@ public sealed class UpgradePanelProxy
 
     public void RefreshList() => listView?.RefreshCells();
 
+    /// <summary>Redraws the list only when some row's payability changed since it was drawn.</summary>
+    public void RefreshIfPayableChanged()
+    {
+        var list = listView;
+        if (list is null)
+        {
+            return;
+        }
+
+        for (var id = 1; id <= list.Count; id++)
+        {
+            if (list.GetRow(id)?.GetComponent<UpgradeView>() is { } view && view.PayableChanged())
+            {
+                list.RefreshCells();
+                return;
+            }
+        }
+    }
+
     public void ClearData() => btnTitle?.onClick.RemoveListener(_onTitleClick);
 
     private void ScrollToTop()

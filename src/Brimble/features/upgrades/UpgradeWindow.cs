@@ -1,5 +1,6 @@
 using Brimble.RefData;
 using Engine;
+using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
 using Plinth.Widgets;
@@ -14,16 +15,21 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
     public UpgradePanelProxy? mCommon;
     public UpgradePanelProxy? mEpic;
     public UpgradeType upgradeType = UpgradeType.Common;
+    public Text? txtBalance;
+    public GameObject? goBalanceCoin;
+    public GameObject? goBalanceDiamond;
 
     private readonly Action _onClose;
     private readonly Action _onDiamondChange;
     private readonly BroadcastCallBack _onResearchRefresh;
+    private readonly Action<LGCoinOptChange> _onCoinChange;
 
     public UpgradeWindow()
     {
         _onClose = CloseWindow;
-        _onDiamondChange = RefreshEpic;
+        _onDiamondChange = OnDiamondChange;
         _onResearchRefresh = OnResearchRefresh;
+        _onCoinChange = OnCoinChange;
     }
 
     public override void InitCtrl()
@@ -31,6 +37,9 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose = Util.GetChildControl<KvButton>(this, "Root/BG/btnClose");
         mCommon = CreatePanel("Root/BG/Common", UpgradeType.Common, "Root/BG/btnCommon");
         mEpic = CreatePanel("Root/BG/Epic", UpgradeType.Epic, "Root/BG/btnEpic");
+        txtBalance = Util.GetChildControl<Text>(this, "Root/BG/Balance/txtBalance");
+        goBalanceCoin = Util.GetChildControl<GameObject>(this, "Root/BG/Balance/coin");
+        goBalanceDiamond = Util.GetChildControl<GameObject>(this, "Root/BG/Balance/diamond");
     }
 
     public override void OnPreOpen()
@@ -39,6 +48,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         mEpic?.Show(upgradeType);
         mCommon?.SetData();
         mEpic?.SetData();
+        RefreshBalance();
     }
 
     public override void InitMsg()
@@ -46,6 +56,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose?.onClick.AddListener(_onClose);
         DataMgr.Instance.OnDiamondChange0 += _onDiamondChange;
         Send.RegisterMsg(SendType.ResearchRefresh, _onResearchRefresh);
+        EventManager.AddListener(_onCoinChange);
     }
 
     public override void ClearMsg()
@@ -53,6 +64,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         btnClose?.onClick.RemoveListener(_onClose);
         DataMgr.Instance.OnDiamondChange0 -= _onDiamondChange;
         Send.UnregisterMsg(SendType.ResearchRefresh, _onResearchRefresh);
+        EventManager.RemoveListener(_onCoinChange);
     }
 
     public override void OnClose()
@@ -72,6 +84,7 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         upgradeType = type;
         mCommon?.Show(type);
         mEpic?.Show(type);
+        RefreshBalance();
     }
 
     private UpgradePanelProxy? CreatePanel(string panelPath, UpgradeType type, string tabPath)
@@ -80,11 +93,32 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         return panel is null ? null : new UpgradePanelProxy(panel, type, Util.GetChildControl<KvButton>(this, tabPath));
     }
 
-    private void RefreshEpic() => mEpic?.RefreshList();
+    /// <summary>The purse of the tab shown: the world's coins or the diamonds.</summary>
+    private void RefreshBalance()
+    {
+        var epic = upgradeType == UpgradeType.Epic;
+        Util.SetExpandActive(goBalanceCoin, !epic);
+        Util.SetExpandActive(goBalanceDiamond, epic);
+        txtBalance?.SetShortStr(epic ? DataMgr.Instance.mDiamond : CoinMgr.Instance.mCoin, false);
+    }
+
+    private void OnDiamondChange()
+    {
+        mEpic?.RefreshList();
+        RefreshBalance();
+    }
 
     private void OnResearchRefresh(object?[] args)
     {
         mCommon?.RefreshList();
         mEpic?.RefreshList();
+        RefreshBalance();
+    }
+
+    // The world keeps earning behind the window: a coin row that became payable must read so.
+    private void OnCoinChange(LGCoinOptChange evt)
+    {
+        mCommon?.RefreshIfPayableChanged();
+        RefreshBalance();
     }
 }

@@ -155,6 +155,44 @@ public sealed class UpgradeWindowTests
         Assert.False(list.GetRow(2)?.ActiveSelf ?? false);
     }
 
+    [Fact]
+    public void Coins_earned_while_the_window_is_open_uncover_a_row_that_became_payable()
+    {
+        var game = new GameRun();
+        Install(Row(1, 1, UpgradeType.Common, baseCost: 100));
+        SetCoins(180);
+        var row = OpenAndGetRow(game, UpgradeType.Common, 1);
+        Assert.True(Shown(row, "BG/Btns/btnUpgrade/unactive"));
+
+        CoinMgr.Instance.AddCoin(10);
+        game.RunSeconds(0.5f);
+
+        Assert.False(Shown(row, "BG/Btns/btnUpgrade/unactive"));
+        Assert.False(Shown(row, "BG/Btns/btnAds"));
+        Part<KvButton>(row, "BG/Btns/btnUpgrade").Press();
+        Assert.Equal(1, Find(1).Level);
+    }
+
+    [Fact]
+    public void The_purse_under_the_list_shows_the_coins_or_the_diamonds_of_the_tab_shown()
+    {
+        var game = new GameRun();
+        Install(Row(101, 0, UpgradeType.Epic, baseCost: 20));
+        SetCoins(1500);
+        SetDiamonds(45);
+        var window = Open(game);
+        Assert.Equal("1.5K", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
+        Assert.True(Shown(window.GameObject, "Root/BG/Balance/coin"));
+
+        window.ChangeUpgradeType(UpgradeType.Epic);
+        Assert.Equal("45", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
+        Assert.True(Shown(window.GameObject, "Root/BG/Balance/diamond"));
+        Assert.False(Shown(window.GameObject, "Root/BG/Balance/coin"));
+
+        Part<KvButton>(window.mEpic!.listView!.GetRow(1)!, "BG/Btns/btnUpgrade").Press();
+        Assert.Equal("25", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
+    }
+
     private static UpgradeWindow Open(GameRun game)
     {
         UpgradeWindow.OpenWindow();

@@ -18,6 +18,7 @@ internal static class UpgradeRowTemplate
 
     private static readonly Color BarTrack = Color.FromHex("#E8DCC2");
     private static readonly Color Lip = Color.FromHex("#E6D3A8");
+    private static readonly Color MaxInk = Color.FromHex("#C07A00");
 
     public static void Build(Engine.Transform content, UpgradeType kind)
     {
@@ -91,13 +92,13 @@ internal static class UpgradeRowTemplate
 
     private static void MaxMarker(Engine.Transform bg)
     {
+        // A gold rim round a pale face, so the gold star stands out.
         var rect = UiKit.Place(bg, "over", ButtonsLeft, 24f, ButtonsWidth, 88f);
-        UiKit.Panel(rect, Theme.Gold.Scaled(0.85f), 28f, blocksPointer: false);
-        UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 0f, 0f, 0f, 7f), Theme.Gold, 28f, blocksPointer: false);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "Star", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(14f, -3f), new System.Numerics.Vector2(50f, 50f)), GameSprites.Star);
-        var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 62f, 0f, 8f, 7f), "MAX", 36f, Color.White, effect: TextEffect.Outline);
+        UiKit.Panel(rect, Theme.Gold, 28f, blocksPointer: false);
+        UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 5f, 5f, 5f, 9f), WindowChrome.WellColor, 24f, blocksPointer: false);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "Star", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(16f, -2f), new System.Numerics.Vector2(56f, 56f)), GameSprites.Star);
+        var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 70f, 0f, 12f, 6f), "MAX", 36f, MaxInk);
         text.Bold = true;
-        text.EffectColor = Color.FromHex("#B07A00");
         rect.GameObject.SetActive(false);
     }
 }

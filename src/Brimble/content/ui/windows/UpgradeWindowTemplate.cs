@@ -16,6 +16,8 @@ public static class UpgradeWindowTemplate
     private const float TabHeight = 96f;
     private const float ListTop = TabTop + TabHeight + 18f;
     private const float ListSide = 24f;
+    private const float BalanceHeight = 72f;
+    private const float ListBottom = BalanceHeight + 48f;
 
     private static readonly Color TabOff = Color.FromHex("#E4CD98");
 
@@ -38,6 +40,7 @@ public static class UpgradeWindowTemplate
 
         Panel(card, "Common", UpgradeType.Common);
         Panel(card, "Epic", UpgradeType.Epic);
+        Balance(card);
         return root;
     }
 
@@ -55,13 +58,26 @@ public static class UpgradeWindowTemplate
         text.EffectColor = WindowChrome.RibbonEdge.Scaled(0.7f);
     }
 
+    /// <summary>What the player holds of the tab's currency, under the list.</summary>
+    private static void Balance(RectTransform card)
+    {
+        var rect = UiKit.Anchor(card.Transform, "Balance", UiKit.BottomCenter, new System.Numerics.Vector2(0f, -30f), new System.Numerics.Vector2(380f, BalanceHeight));
+        UiKit.Panel(rect, WindowChrome.WellColor, BalanceHeight / 2f, blocksPointer: false);
+        UiKit.Label(UiKit.Place(rect.Transform, "Label", 28f, 0f, 150f, BalanceHeight), "You have", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var icon = new System.Numerics.Vector2(54f, 54f);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "coin", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(170f, 0f), icon), GameSprites.Coin);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "diamond", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(170f, 0f), icon), GameSprites.Diamond).GameObject.SetActive(false);
+        var amount = UiKit.Label(UiKit.Stretch(rect.Transform, "txtBalance", 236f, 0f, 24f, 0f), "0", 38f, Theme.Ink, TextAnchor.MiddleLeft);
+        amount.Bold = true;
+    }
+
     /// <summary>
     /// One tab's list: the scroll area "panel" (mask, drag catcher, recycling list) holding the
     /// content "upgrades" whose layout stacks the copies of the row template "upgrade".
     /// </summary>
     private static void Panel(RectTransform card, string name, UpgradeType kind)
     {
-        var panel = UiKit.Place(card.Transform, name, ListSide, ListTop, CardWidth - (2f * ListSide), CardHeight - ListTop - 30f);
+        var panel = UiKit.Place(card.Transform, name, ListSide, ListTop, CardWidth - (2f * ListSide), CardHeight - ListTop - ListBottom);
         UiKit.Panel(panel, WindowChrome.WellColor, 30f, blocksPointer: false);
 
         var empty = UiKit.Label(UiKit.Stretch(panel.Transform, "empty", 40f, 0f, 40f, 0f), "New upgrades arrive in later worlds.", Theme.BodySize, Theme.InkSoft);
