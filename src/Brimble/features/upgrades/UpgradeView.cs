@@ -113,8 +113,6 @@ public sealed class UpgradeView : Component
         }
     }
 
-    public void ClearData() => rowObject?.SetActive(false);
-
     /// <summary>Whether the upgrade became payable or stopped being so since the last <see cref="Refresh"/>.</summary>
     public bool PayableChanged() => info is not null && info.CanUpgrade() != _canUpgrade;
 

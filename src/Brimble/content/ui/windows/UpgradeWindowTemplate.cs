@@ -80,7 +80,7 @@ public static class UpgradeWindowTemplate
         var panel = UiKit.Place(card.Transform, name, ListSide, ListTop, CardWidth - (2f * ListSide), CardHeight - ListTop - ListBottom);
         UiKit.Panel(panel, WindowChrome.WellColor, 30f, blocksPointer: false);
 
-        var empty = UiKit.Label(UiKit.Stretch(panel.Transform, "empty", 40f, 0f, 40f, 0f), "New upgrades arrive in later worlds.", Theme.BodySize, Theme.InkSoft);
+        var empty = UiKit.Label(UiKit.Stretch(panel.Transform, "empty", 40f, 0f, 40f, 0f), "No upgrades in this world yet.", Theme.BodySize, Theme.InkSoft);
         empty.GameObject.SetActive(false);
 
         var scroll = UiKit.Stretch(panel.Transform, "panel", 0f, 8f, 0f, 8f);
