@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class RecyclingList : Component
 {
-    private readonly List<GameObject> _rows = [];
+    private List<GameObject> _rows = [];
     private GameObject? _template;
 
     /// <summary>Fills a row object for the entry with the given 1-based id.</summary>
@@ -55,6 +55,24 @@ public sealed class RecyclingList : Component
         }
 
         RefreshCells();
+    }
+
+    /// <summary>A copy keeps its own copies of the rows and the template; its owner binds <see cref="RowFill"/> again.</summary>
+    protected override void OnCloned(CloneMap map)
+    {
+        var rows = new List<GameObject>(_rows.Count);
+        foreach (var row in _rows)
+        {
+            if (map.Remap(row) is { } copied)
+            {
+                rows.Add(copied);
+            }
+        }
+
+        _rows = rows;
+        Count = Math.Min(Count, rows.Count);
+        RowFill = null;
+        _template = map.Remap(_template);
     }
 
     /// <summary>Fills every shown row again.</summary>

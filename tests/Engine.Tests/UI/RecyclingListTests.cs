@@ -36,4 +36,29 @@ public sealed class RecyclingListTests
         Assert.Equal(4, content.Transform.ChildCount);
         Assert.Equal(5, filled.Count);
     }
+
+    [Fact]
+    public void A_copied_list_makes_its_rows_from_its_own_copy_of_the_template()
+    {
+        var ui = new UiScene();
+        var canvas = ui.AddCanvas("Canvas");
+        var scroll = UiScene.AddRect("Scroll", canvas, 0f, 0f, 300f, 300f);
+        var content = UiScene.AddRect("Content", scroll, 0f, 0f, 300f, 10f);
+        var list = scroll.GameObject.AddComponent<RecyclingList>();
+        list.Template = UiScene.AddRect("Row", content, 0f, 0f, 300f, 100f).GameObject;
+        list.RowFill = static (_, _) => { };
+        list.SetCount(2);
+
+        var copy = GameObject.Instantiate(scroll.GameObject, canvas.Transform).GetComponent<RecyclingList>()!;
+        var copiedContent = copy.GameObject.Transform.Find("Content")!;
+        copy.SetCount(3);
+
+        Assert.Equal(3, copy.Count);
+        Assert.Equal(4, copiedContent.ChildCount);
+        Assert.Same(copiedContent.Find("Row")!.GameObject, copy.Template);
+        Assert.NotSame(list.GetRow(1), copy.GetRow(1));
+        Assert.All(new[] { 1, 2, 3 }, id => Assert.Same(copiedContent, copy.GetRow(id)!.Transform.Parent));
+        Assert.Equal(2, list.Count);
+        Assert.Equal(3, content.Transform.ChildCount);
+    }
 }
