@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Logging;
+using Engine.UI;
+using Plinth.Helpers;
 using Plinth.Widgets;
 using Plinth.Windows;
 
@@ -13,9 +15,16 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
     public GameObject timeWarpGO = null!;
     public GameObject boostGO = null!;
 
+    /// <summary>The player's diamonds, kept up to date while the shop is open; optional.</summary>
+    public Text? txtDiamond;
+
     // Made in InitCtrl, which the window's creation runs before it can open.
     public TimeWarpGroup timeWarpGroup = null!;
     public BoostGroup boostGroup = null!;
+
+    private readonly Action _onDiamondChange;
+
+    public ShopWindow() => _onDiamondChange = RefreshDiamond;
 
     public override void InitCtrl()
     {
@@ -24,12 +33,28 @@ public sealed class ShopWindow : BaseWindowWrapper<ShopWindow>
         btnClose.onClick.AddListener(OnCloseClick);
     }
 
-    public override void OnPreOpen() => RefreshList();
+    public override void OnPreOpen()
+    {
+        RefreshList();
+        RefreshDiamond();
+    }
+
+    public override void InitMsg() => DataMgr.Instance.OnDiamondChange0 += _onDiamondChange;
+
+    public override void ClearMsg() => DataMgr.Instance.OnDiamondChange0 -= _onDiamondChange;
 
     public void RefreshList()
     {
         timeWarpGroup.RefreshList();
         boostGroup.RefreshList();
+    }
+
+    public void RefreshDiamond()
+    {
+        if (txtDiamond is not null)
+        {
+            txtDiamond.Value = Util.ShortStr(DataMgr.Instance.mDiamond, false);
+        }
     }
 
     public void OnCloseClick()

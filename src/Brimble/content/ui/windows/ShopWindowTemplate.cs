@@ -28,7 +28,7 @@ public static class ShopWindowTemplate
             info.openAnimType = OpenAnimType.Scale;
         });
         var window = root.GetComponent<ShopWindow>()!;
-        var card = WindowChrome.Card(root.Transform, "BG", 680f, 1160f, 10f);
+        var card = WindowChrome.Card(root.Transform, "BG", 680f, 1180f, 20f);
         WindowChrome.Ribbon(card, "Title", "SHOP");
         window.btnClose = WindowChrome.CloseButton(card);
 
@@ -37,6 +37,13 @@ public static class ShopWindowTemplate
         column.Spacing = 22f;
         window.timeWarpGO = Group(groups.Transform, "timeWarp", "TIME WARP", TimeWarpColor, GameSprites.Clock, coins: true);
         window.boostGO = Group(groups.Transform, "boost", "BOOST", BoostColor, GameSprites.Profit, coins: false);
+
+        // What the player has to spend, under the rows.
+        var wallet = UiKit.Anchor(card.Transform, "Wallet", UiKit.BottomCenter, new Vector2(0f, -26f), new Vector2(240f, 64f));
+        UiKit.Panel(wallet, WindowChrome.WellColor, 32f, blocksPointer: false);
+        UiKit.Icon(UiKit.Anchor(wallet.Transform, "Diamond", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(52f, 52f)), GameSprites.Diamond);
+        window.txtDiamond = UiKit.Label(UiKit.Stretch(wallet.Transform, "txtDiamond", 70f, 0f, 20f, 0f), "0", Theme.HeadingSize - 4f, Theme.Ink);
+        window.txtDiamond.Bold = true;
         return root;
     }
 
@@ -71,7 +78,7 @@ public static class ShopWindowTemplate
 
         var box = UiKit.Anchor(bg.Transform, "bg", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(120f, 96f));
         UiKit.Panel(box, Color.White, 22f, blocksPointer: false);
-        UiKit.Icon(UiKit.Stretch(box.Transform, "icon (1)", 26f, 6f, 26f, 26f), icon);
+        UiKit.Icon(UiKit.Stretch(box.Transform, "icon (1)", 28f, 4f, 28f, 34f), icon);
         var tag = UiKit.Anchor(box.Transform, "tag", UiKit.BottomCenter, new Vector2(0f, -2f), new Vector2(116f, 32f));
         UiKit.Panel(tag, color, 16f, blocksPointer: false);
         var mul = UiKit.Label(UiKit.Stretch(box.Transform, "txtMul", 0f, 64f, 0f, 2f), "X2", Theme.SmallSize, Color.White, effect: TextEffect.Outline);

@@ -57,7 +57,9 @@ public static class SpinWindowTemplate
         UiKit.Panel(hub, RimColor, 66f, blocksPointer: false);
         var hubFace = UiKit.Stretch(hub.Transform, "Face", 10f, 10f, 10f, 10f);
         UiKit.Panel(hubFace, Theme.Gold, 56f, blocksPointer: false);
-        UiKit.Icon(UiKit.Stretch(hubFace.Transform, "Star", 22f, 20f, 22f, 24f), GameSprites.Star);
+        var hubTop = UiKit.Stretch(hubFace.Transform, "Top", 8f, 8f, 8f, 8f);
+        UiKit.Panel(hubTop, Theme.Paper, 48f, blocksPointer: false);
+        UiKit.Icon(UiKit.Stretch(hubTop.Transform, "Star", 14f, 12f, 14f, 16f), GameSprites.Star);
 
         UiKit.Icon(UiKit.Centered(card.Transform, "Pointer", 0f, WheelY - Radius - 4f, 84f, 105f), GameSprites.WheelPointer);
 
