@@ -117,11 +117,13 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         _spinIndex = index;
         var delta = target - spinParent.LocalEulerAngles.Z + ExtraTurns;
         tweener = spinParent.DoLocalRotate(new Vector3(0f, 0f, delta), SpinSecs).SetRelative().OnComplete(_onSpinDone);
+        btnSpin.Interactable = false;
     }
 
     private void OnSpinDone()
     {
         tweener = null;
+        btnSpin.Interactable = true;
         if (SpinMgr.Instance.GetSpinInfo(_spinIndex) is not { } info)
         {
             return;

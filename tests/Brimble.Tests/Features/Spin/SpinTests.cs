@@ -119,7 +119,9 @@ public sealed class SpinTests
 
         window.btnSpin.Press();
         run.Game.RunSeconds(1f);
+        Assert.False(window.btnSpin.Interactable);
         window.btnSpin.Press();
+        window.OnSpinClick();
         window.btnClose.Press();
         run.Game.RunSeconds(1f);
 
@@ -127,6 +129,7 @@ public sealed class SpinTests
         Assert.Equal(["Spin"], run.Fake.RewardedPlacements);
         run.Game.RunSeconds(1.1f);
         Assert.False(window.IsSpinning);
+        Assert.True(window.btnSpin.Interactable);
         Assert.Single(run.Flights);
 
         window.btnClose.Press();

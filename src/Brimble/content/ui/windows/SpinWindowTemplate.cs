@@ -63,7 +63,15 @@ public static class SpinWindowTemplate
 
         UiKit.Icon(UiKit.Centered(card.Transform, "Pointer", 0f, WheelY - Radius - 4f, 84f, 105f), GameSprites.WheelPointer);
 
-        WindowChrome.BigButton(card.Transform, "btnHire", 0f, 356f, 420f, 124f, Theme.Positive, "SPIN", GameSprites.AdBadge, out _);
+        var spin = WindowChrome.BigButton(card.Transform, "btnHire", 0f, 356f, 420f, 124f, Theme.Positive, "SPIN", GameSprites.AdBadge, out var label);
+
+        // Greyed while the wheel turns, when a press would do nothing.
+        var tint = spin.GameObject.AddComponent<Brimble.Ui.InteractableTint>();
+        tint.target = spin;
+        tint.face = label.Transform.Parent!.GameObject.GetComponent<Image>()!;
+        tint.normal = Theme.Positive;
+        tint.disabled = Theme.Disabled;
+        tint.content = spin.GameObject.AddComponent<CanvasGroup>();
         return root;
     }
 
