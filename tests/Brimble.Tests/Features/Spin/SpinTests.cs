@@ -17,7 +17,9 @@ public sealed class SpinTests
         Assert.Equal(RefSpin.cacheMap.Count, spin.infoList.Count);
         Assert.Equal(RefSpin.cacheMap.Values.Sum(r => r.Probability), spin.totalProbability);
         Assert.Equal(RefSpin.cacheMap.Keys, spin.infoList.Select(i => i.refSpin.Index));
-        Assert.Equal(8, SpinWindow.Instance!.viewList.Count);
+
+        // The wheel's art is cut for as many segments as it has views; the shipped table fills them.
+        Assert.Equal(SpinWindow.Instance!.viewList.Count, spin.infoList.Count);
     }
 
     [Theory]
