@@ -38,6 +38,8 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(SpinWindow), SpinWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(ShopWindow), ShopWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

@@ -56,8 +56,8 @@ public static class LaunchScene
         launch.mEnableTip = false;
         launch.mEnableMission = false;
         launch.mEnableAchievement = false;
-        launch.mEnableShop = false;
-        launch.mEnableSpin = false;
+        launch.mEnableShop = true;
+        launch.mEnableSpin = true;
         launch.mEnableFlashTxt = true;
         return launch;
     }

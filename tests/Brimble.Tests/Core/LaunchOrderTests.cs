@@ -65,7 +65,7 @@ public class LaunchOrderTests
     public void Without_the_scene_switches_only_the_world_tables_load()
     {
         using var log = new LogCapture();
-        var game = new GameRun();
+        var game = new GameRun(configure: static l => l.mEnableSpin = false);
 
         Assert.DoesNotContain(log.Sink.Entries, e => e.Message.StartsWith("Failed Load_RefData", StringComparison.Ordinal));
         Assert.Empty(RefMission.cacheMap);

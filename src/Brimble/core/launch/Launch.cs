@@ -228,11 +228,20 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     {
         NoAdMgr.Create();
 
-        // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
-        // behind its switch, as they land.
         if (mEnableUpgrade)
         {
             UpgradeMgr.Create();
+        }
+
+        // Tips, missions and achievements come here, in that order, each behind its switch.
+        if (mEnableShop)
+        {
+            ShopMgr.Create();
+        }
+
+        if (mEnableSpin)
+        {
+            SpinMgr.Create();
         }
 
         if (mEnableRate)
