@@ -139,7 +139,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips update here, before the fly rewards, once they exist.
+        if (mEnableTip)
+        {
+            TipMgr.Instance.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance.LogicUpdate();
@@ -228,8 +232,14 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     {
         NoAdMgr.Create();
 
-        // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
-        // behind its switch, as they land.
+        // Upgrades come here, behind its switch, as it lands.
+        if (mEnableTip)
+        {
+            TipMgr.Create();
+        }
+
+        // Missions, achievements, shop and spin come here, in that order, each behind its switch,
+        // as they land.
         if (mEnableRate)
         {
             RateMgr.Create();
