@@ -25,7 +25,7 @@ public static class TipNewsWindowTemplate
         TipWindowParts.Picture(card.Transform, "Picture", "icon", -175f, 220f, GameSprites.News);
         var headline = UiKit.Label(UiKit.Centered(card.Transform, "txtTitle", 0f, -10f, 540f, 100f), string.Empty, Theme.HeadingSize, Theme.Ink);
         headline.Bold = true;
-        UiKit.Label(UiKit.Centered(card.Transform, "txtDesc", 0f, 125f, 530f, 160f), string.Empty, Theme.BodySize, Theme.InkSoft);
+        UiKit.Label(UiKit.Centered(card.Transform, "txtDesc", 0f, 90f, 530f, 160f), string.Empty, Theme.BodySize, Theme.InkSoft);
         TipWindowParts.Button(card.Transform, "btnOK", 280f, 400f, 116f, WindowChrome.Blue, "OK");
         return root;
     }
