@@ -53,7 +53,7 @@ public static class LaunchScene
 
         // The features whose switch the scene owns stay off until their managers exist.
         launch.mEnableUpgrade = true;
-        launch.mEnableTip = false;
+        launch.mEnableTip = true;
         launch.mEnableMission = false;
         launch.mEnableAchievement = false;
         launch.mEnableShop = true;

@@ -139,7 +139,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips update here, before the fly rewards, once they exist.
+        if (mEnableTip)
+        {
+            TipMgr.Instance.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance.LogicUpdate();
@@ -233,7 +237,12 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             UpgradeMgr.Create();
         }
 
-        // Tips, missions and achievements come here, in that order, each behind its switch.
+        if (mEnableTip)
+        {
+            TipMgr.Create();
+        }
+
+        // Missions and achievements come here, in that order, each behind its switch.
         if (mEnableShop)
         {
             ShopMgr.Create();
