@@ -77,6 +77,22 @@ public sealed class TipGiftTests
     }
 
     [Fact]
+    public void The_treasure_upgrades_of_the_world_shorten_the_chest_interval()
+    {
+        _ = new Core.GameRun();
+        var treasureMap = UpgradeMgr.Instance.upgradeDic[UpgradeType.Common].Single(u => u.refUpgrade.Name == "Treasure Map");
+        var gift = TipMgr.Instance.tipGift;
+        gift.RandomGold();
+        Assert.Equal(180f, gift.mGoldCountDown.mTargetTime);
+
+        // Ten levels of a tenth each: a whole point of profit takes fifty seconds off.
+        treasureMap.mLevel.Val = 10;
+        gift.RandomGold();
+
+        Assert.Equal(130f, gift.mGoldCountDown.mTargetTime, 3);
+    }
+
+    [Fact]
     public void Without_gift_rows_the_timers_fire_and_nothing_shows()
     {
         var rig = new TipRig(gifts: TipRig.NoGifts, guides: TipRig.NoGuides, news: TipRig.NoNews);
