@@ -65,14 +65,10 @@ public sealed class WorldViewPlaytest
         return count;
     }
 
+    /// <summary>Counts copies nested in copies too: a pooled model parented into a window is still one instance.</summary>
     private static int Clones(Transform node)
     {
-        if (node.Name.EndsWith("(Clone)", StringComparison.Ordinal))
-        {
-            return 1;
-        }
-
-        var count = 0;
+        var count = node.Name.EndsWith("(Clone)", StringComparison.Ordinal) ? 1 : 0;
         for (var i = 0; i < node.ChildCount; i++)
         {
             count += Clones(node.GetChild(i));
