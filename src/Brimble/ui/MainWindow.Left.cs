@@ -4,6 +4,17 @@ namespace Brimble.Ui;
 
 public sealed partial class MainWindow
 {
+    private static GameLaunch Features => GameLaunch.Instance;
+
+    private void BindLeft()
+    {
+        var left = mMainLeftView;
+        left.btnUpgrade.btnMain.onClick.AddListener(UpgradeWindow.OpenWindow);
+        left.btnSpin.btnMain.onClick.AddListener(SpinWindow.OpenWindow);
+        left.btnShop.btnMain.onClick.AddListener(ShopWindow.OpenWindow);
+    }
+
+    /// <summary>Only features that are switched on have a button; the badges count what can be taken now.</summary>
     private void RefreshLeft()
     {
         var left = mMainLeftView;
@@ -12,6 +23,21 @@ public sealed partial class MainWindow
         if (data.mEnableDiamond)
         {
             left.txtDiamond.SetShortStr(data.mDiamond, false);
+        }
+
+        var features = Features;
+        var world = FactoryMgr.Instance.CurFacID;
+        Show(left.btnUpgrade, features.mEnableUpgrade, features.mEnableUpgrade ? UpgradeMgr.Instance.GetCanUpgradeCount(world) : 0);
+        Show(left.btnSpin, features.mEnableSpin, 0);
+        Show(left.btnShop, features.mEnableShop, 0);
+    }
+
+    private static void Show(FeatureEntryBtn entry, bool enabled, int badge)
+    {
+        entry.GameObject.SetActive(enabled);
+        if (enabled)
+        {
+            entry.SetBadge(badge);
         }
     }
 }

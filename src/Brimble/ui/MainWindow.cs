@@ -87,6 +87,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         bottom.cBtnRunner.mCommonEvent += OnRunner;
         bottom.cBtnMerge.mCommonEvent += OnMerge;
         Send.RegisterMsg(SendType.FactoryChange, _onFactorChange);
+        BindLeft();
     }
 
     public override void OnPreOpen()
