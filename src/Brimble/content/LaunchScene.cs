@@ -54,11 +54,14 @@ public static class LaunchScene
         // The features whose switch the scene owns stay off until their managers exist.
         launch.mEnableUpgrade = false;
         launch.mEnableTip = false;
-        launch.mEnableMission = false;
+        launch.mEnableMission = true;
         launch.mEnableAchievement = false;
         launch.mEnableShop = false;
         launch.mEnableSpin = false;
         launch.mEnableFlashTxt = true;
+
+        // Missions pay diamonds, so the offers that spend them are shown.
+        DataMgr.Instance.mEnableDiamond = true;
         return launch;
     }
 

@@ -282,12 +282,14 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
             return;
         }
 
-        if (currency != CurrencyType.Cash)
+        if (currency == CurrencyType.Cash)
         {
-            return;
+            ShowFlyEffect(start, mMainTopView.mCoinIcon.Transform.Position, count, DataMgr.Instance.Sprite_Coin);
         }
-
-        ShowFlyEffect(start, mMainTopView.mCoinIcon.Transform.Position, count, DataMgr.Instance.Sprite_Coin);
+        else if (currency == CurrencyType.Diamond && mMainTopView.mDiamondIcon is { } diamonds)
+        {
+            ShowFlyEffect(start, diamonds.Transform.Position, count, DataMgr.Instance.Sprite_Diamond);
+        }
     }
 
     public void ShowFlyEffect(Vector3 start, Vector3 final, int count, Sprite? icon)
