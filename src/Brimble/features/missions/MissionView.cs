@@ -39,6 +39,7 @@ public sealed class MissionView : Component
     // Found in InitCtrl, which the window runs on every row it makes before giving it a mission.
     private MissionWindow _window = null!;
     private Transform _bg = null!;
+    private Vector3 _bgRest;
     private Text _txtDesc = null!;
     private Image _fill = null!;
     private Text? _txtProgress;
@@ -69,6 +70,7 @@ public sealed class MissionView : Component
     {
         _window = window;
         _bg = Util.GetChildControl<Transform>(this, BgPath)!;
+        _bgRest = _bg.LocalPosition;
         _txtDesc = Util.GetChildControl<Text>(this, TextPath)!;
         _fill = Util.GetChildControl<Image>(this, FillPath)!;
         _txtProgress = Util.GetChildControl<Text>(this, ProgressPath);
@@ -225,7 +227,8 @@ public sealed class MissionView : Component
 
     private void OnSlideInDone() => mAnim = null;
 
-    private Vector3 BgAt(float x) => _bg.LocalPosition with { X = x };
+    /// <summary>The background <paramref name="x"/> to the right of where the template put it.</summary>
+    private Vector3 BgAt(float x) => _bgRest with { X = _bgRest.X + x };
 
     private void SetBgX(float x) => _bg.LocalPosition = BgAt(x);
 }

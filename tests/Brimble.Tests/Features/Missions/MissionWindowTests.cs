@@ -28,6 +28,8 @@ public sealed class MissionWindowTests
         var window = Open(game);
 
         Assert.Equal(3, window.mViews.Count(v => v.GameObject.ActiveSelf));
+        Assert.All(window.mViews, v => Assert.Equal(0f, Slid(v), 3));
+        Assert.Equal([0, 240, 480], window.mViews.Select(v => (int)MathF.Round(v.GameObject.GetComponent<RectTransform>()!.CanvasRect.Y - window.mViews[0].GameObject.GetComponent<RectTransform>()!.CanvasRect.Y)));
         Assert.Equal(["Summon 5 heroes", "Earn 5K coins in total", "Grow your track to level 2"], window.mViews.Select(v => Part<Text>(v, MissionView.TextPath).Value));
         Assert.Equal("7", Part<Text>(window.mViews[0], MissionView.CountPath).Value);
         game.Mgr.OnSummonHero();
@@ -58,7 +60,6 @@ public sealed class MissionWindowTests
         }
 
         var row = window.mViews[0];
-        var bg = Part<Transform>(row, MissionView.BgPath);
         var flights = new EventLog().ListenMsg(SendType.ShowFlyCoin);
         var diamonds = DataMgr.Instance.mDiamond;
 
@@ -75,17 +76,18 @@ public sealed class MissionWindowTests
         Part<KvButton>(window, MissionWindow.ClosePath).Press();
         game.Mgr.OnMergeHero();
         Assert.True(window.hasOpen);
-        Assert.InRange(bg.LocalPosition.X, 1f, 749f);
+        Assert.InRange(Slid(row), 1f, 749f);
         Assert.Equal("Summon 5 heroes", Part<Text>(row, MissionView.TextPath).Value);
 
         game.Game.RunSeconds(0.3f);
         Assert.False(window.inAnim);
         Assert.Equal("Merge heroes 3 times", Part<Text>(row, MissionView.TextPath).Value);
         Assert.Equal("1 / 3", Part<Text>(row, MissionView.ProgressPath).Value);
-        Assert.True(bg.LocalPosition.X < 0f, "the next mission comes in from the left");
+        game.Game.Run(1);
+        Assert.True(Slid(row) < 0f, "the next mission comes in from the left");
 
         game.Game.RunSeconds(0.6f);
-        Assert.Equal(0f, bg.LocalPosition.X);
+        Assert.Equal(0f, Slid(row), 3);
         Part<KvButton>(window, MissionWindow.ClosePath).Press();
         Assert.False(window.hasOpen);
     }
@@ -108,7 +110,8 @@ public sealed class MissionWindowTests
         Open(game);
 
         Assert.False(window.inAnim);
-        Assert.Equal(0f, Part<Transform>(window.mViews[0], MissionView.BgPath).LocalPosition.X);
+        game.Game.Run(1);
+        Assert.Equal(0f, Slid(window.mViews[0]), 3);
         Assert.Equal("Merge heroes 3 times", Part<Text>(window.mViews[0], MissionView.TextPath).Value);
     }
 
@@ -151,6 +154,10 @@ public sealed class MissionWindowTests
         Assert.True(window.hasOpen);
         return window;
     }
+
+    /// <summary>How far a row's background stands right of its row on the screen; 0 at rest.</summary>
+    private static float Slid(MissionView row) =>
+        Part<RectTransform>(row, MissionView.BgPath).CanvasRect.X - row.GameObject.GetComponent<RectTransform>()!.CanvasRect.X;
 
     private static T Part<T>(Component owner, string path)
         where T : class => Util.GetChildControl<T>(owner, path) ?? throw new InvalidOperationException("no " + path);

@@ -64,7 +64,7 @@ public static class MissionWindowTemplate
         var fill = UiKit.Panel(UiKit.Stretch(track.Transform, "fill", 4f, 4f, 4f, 4f), Theme.Positive, 20f, blocksPointer: false);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0f;
-        var progress = UiKit.Label(UiKit.Stretch(track.Transform, "txtProgress"), "0 / 0", Theme.SmallSize, Color.White, effect: TextEffect.Outline);
+        var progress = UiKit.Label(UiKit.Stretch(track.Transform, "txtProgress"), "0 / 0", Theme.SmallSize + 4f, Color.White, effect: TextEffect.Outline);
         progress.Bold = true;
         progress.EffectColor = Theme.Ink.WithAlpha(0.6f);
 
