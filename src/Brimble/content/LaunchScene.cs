@@ -52,7 +52,7 @@ public static class LaunchScene
         new GameObject(nameof(WindowEscape)).AddComponent<WindowEscape>();
 
         // The features whose switch the scene owns stay off until their managers exist.
-        launch.mEnableUpgrade = false;
+        launch.mEnableUpgrade = true;
         launch.mEnableTip = false;
         launch.mEnableMission = true;
         launch.mEnableAchievement = false;

@@ -12,7 +12,4 @@ public sealed class MainTopView : Component
     public Text? mSpeedTxt;
     public TopBuffView mSpeedTopBuffView = null!;
     public TopBuffView mProfitTopBuffView = null!;
-
-    /// <summary>Where flying diamonds land: the diamond counter's icon; without one they do not fly.</summary>
-    public Image? mDiamondIcon;
 }

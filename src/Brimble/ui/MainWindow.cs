@@ -18,7 +18,7 @@ namespace Brimble.Ui;
 /// of the current world, the world buttons and the bonus buttons. It turns presses into logic
 /// operations and redraws from the logic twice a second; it keeps no game state of its own.
 /// </summary>
-public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
+public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
 {
     public const int UiLayer = 5;
     public const string FlyCoinName = "FxFly";
@@ -27,6 +27,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
     public MainTopView mMainTopView = null!;
     public MainBottomView mMainBottomView = null!;
     public MainRightView mMainRightView = null!;
+    public MainLeftView mMainLeftView = null!;
 
     public string MainTextIncome = "INCOME";
     public string MainTextSize = "SIZE";
@@ -121,6 +122,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         RefreshLayout();
         RefreshRunner();
         RefreshMerge();
+        RefreshLeft();
     }
 
     public void RefreshTop()
@@ -286,7 +288,7 @@ public sealed class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatable
         {
             ShowFlyEffect(start, mMainTopView.mCoinIcon.Transform.Position, count, DataMgr.Instance.Sprite_Coin);
         }
-        else if (currency == CurrencyType.Diamond && mMainTopView.mDiamondIcon is { } diamonds)
+        else if (currency == CurrencyType.Diamond && mMainLeftView.imgDiamond is { } diamonds)
         {
             ShowFlyEffect(start, diamonds.Transform.Position, count, DataMgr.Instance.Sprite_Diamond);
         }

@@ -140,6 +140,17 @@ public sealed class FlyTests
     }
 
     [Fact]
+    public void The_boost_offer_reads_the_boost_length_the_upgrades_give()
+    {
+        _ = new GameRun();
+        DataMgr.Instance.mRealMaxBoostTime = 150f;
+
+        FlyRewardWindow.OpenWindow(FlyRewardType.Boost);
+
+        Assert.Equal("SPEED UP FOR 150 SEC!", FlyRewardWindow.Instance!.txtDesc.Value);
+    }
+
+    [Fact]
     public void The_coin_reward_is_sixty_to_ninety_seconds_of_base_income_rolled_anew_each_opening()
     {
         new GameRun();

@@ -30,6 +30,7 @@ public static partial class MainWindowTemplate
         window.mMainTopView = BuildTop(root.Transform);
         window.mMainRightView = BuildRight(root.Transform);
         window.mMainBottomView = BuildBottom(root.Transform);
+        window.mMainLeftView = BuildLeft(root.Transform);
         return root;
     }
 

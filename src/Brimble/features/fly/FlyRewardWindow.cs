@@ -141,7 +141,7 @@ public sealed class FlyRewardWindow : BaseWindowWrapper<FlyRewardWindow>
                 break;
             case FlyRewardType.Boost:
                 txtTitle.Value = BoostTitle;
-                txtDesc.Value = string.Format(invariant, BoostDesc, data.MAX_BOOST_TIME);
+                txtDesc.Value = string.Format(invariant, BoostDesc, data.mRealMaxBoostTime);
                 imgIcon.SetSprite(iconBoost);
                 break;
             case FlyRewardType.Coin:

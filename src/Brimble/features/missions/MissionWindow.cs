@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
 using Plinth.Widgets;
@@ -101,8 +102,8 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
         var template = mTemplate!;
         var row = GameObject.Instantiate(template, template.Transform.Parent);
         row.Name = template.Name + index;
-        var rect = row.GetComponent<Engine.UI.RectTransform>()!;
-        var size = template.GetComponent<Engine.UI.RectTransform>()!.SizeDelta;
+        var rect = row.GetComponent<RectTransform>()!;
+        var size = template.GetComponent<RectTransform>()!.SizeDelta;
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = rect.AnchoredPosition.Y - (index * (size.Y + mRowSpacing)) };
         var view = row.GetComponent<MissionView>()!;
         view.InitCtrl(this);

@@ -129,13 +129,14 @@ public sealed class MissionWindowTests
     [Theory]
     [InlineData(true, 7)]
     [InlineData(false, 0)]
-    public void Diamonds_fly_to_the_diamond_counter_when_the_main_screen_has_one(bool counter, int flying)
+    public void Diamonds_fly_to_the_diamond_counter_and_nowhere_without_one(bool counter, int flying)
     {
         _ = new MissionGame();
-        var top = MainWindow.Instance!.mMainTopView;
-        if (counter)
+        var left = MainWindow.Instance!.mMainLeftView;
+        Assert.NotNull(left.imgDiamond);
+        if (!counter)
         {
-            top.mDiamondIcon = top.mCoinIcon;
+            left.imgDiamond = null;
         }
 
         Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, new Vector3(0f, -2f, 0f), 7);

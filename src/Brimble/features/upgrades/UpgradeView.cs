@@ -1,0 +1,161 @@
+using Brimble.RefData;
+using Engine;
+using Engine.UI;
+using Plinth.Helpers;
+using Plinth.Widgets;
+
+namespace Brimble;
+
+/// <summary>One row of the upgrade window: what the upgrade gives, its level, and the buy and free-level buttons.</summary>
+public sealed class UpgradeView : Component
+{
+    public GameObject? rowObject;
+    public UpgradeInfo? info;
+    public GameObject? goOver;
+    public Image? imgIcon;
+    public Text? txtLv;
+    public Text? txtName;
+    public Text? txtDesc;
+    public Image? imgFill;
+    public Text? txtProgress;
+    public KvButton? btnUpgrade;
+    public GameObject? goUpgradeCover;
+    public Text? txtCount;
+    public GameObject? goLock;
+    public KvButton? btnAds;
+    public Text? txtAds;
+
+    private readonly Action _onUpgrade;
+    private readonly Action _onAds;
+    private readonly Action _onAdWatched;
+    private int _shownIndex = int.MinValue;
+    private bool _canUpgrade;
+
+    public UpgradeView()
+    {
+        _onUpgrade = OnUpgradeClick;
+        _onAds = OnAdsClick;
+        _onAdWatched = OnAdWatched;
+    }
+
+    public void SetData(GameObject row, UpgradeInfo upgrade)
+    {
+        if (!ReferenceEquals(row, rowObject))
+        {
+            Bind(row);
+        }
+
+        info = upgrade;
+        var item = upgrade.refUpgrade;
+        if (item.Index != _shownIndex)
+        {
+            _shownIndex = item.Index;
+            if (txtName is not null)
+            {
+                txtName.Value = item.Name;
+            }
+
+            imgIcon?.SetSprite(item.Icon);
+            Util.SetText(txtDesc, item.Desc, upgrade.GetProfitStr(1));
+        }
+
+        Refresh();
+        row.SetActive(true);
+    }
+
+    public void Refresh()
+    {
+        if (info is null)
+        {
+            return;
+        }
+
+        var level = info.Level;
+        var progress = info.GetLvProgress();
+        var unlocked = info.IsUnLock();
+        _canUpgrade = info.CanUpgrade();
+        Util.SetText(txtLv, "LV {0}", level);
+        var atMax = progress >= 1f;
+        Util.SetExpandActive(goOver, atMax);
+        if (btnUpgrade is not null)
+        {
+            Util.SetExpandActive(btnUpgrade.GameObject, !atMax);
+
+            // An unaffordable press stays still: the covered button reads as disabled.
+            btnUpgrade.Interactable = _canUpgrade;
+        }
+
+        if (imgFill is not null)
+        {
+            imgFill.FillAmount = progress;
+        }
+
+        if (txtProgress is not null)
+        {
+            txtProgress.Value = level != 0 ? info.GetProfitStr(0) : string.Empty;
+        }
+
+        if (txtCount is not null)
+        {
+            txtCount.Value = Util.ShortStr(info.GetCost(), false);
+        }
+
+        Util.SetExpandActive(goUpgradeCover, !_canUpgrade);
+        Util.SetExpandActive(goLock, !unlocked);
+        if (info.refUpgrade.UpgradeType == UpgradeType.Common && btnAds is not null)
+        {
+            var offer = info.CanFreeUpgradeCount();
+            Util.SetExpandActive(btnAds.GameObject, offer);
+            if (offer)
+            {
+                Util.SetText(txtAds, "level+{0}", 1);
+            }
+        }
+    }
+
+    /// <summary>Whether the upgrade became payable or stopped being so since the last <see cref="Refresh"/>.</summary>
+    public bool PayableChanged() => info is not null && info.CanUpgrade() != _canUpgrade;
+
+    private void Bind(GameObject row)
+    {
+        btnUpgrade?.onClick.RemoveListener(_onUpgrade);
+        btnAds?.onClick.RemoveListener(_onAds);
+        rowObject = row;
+        goOver = Util.GetChildControl<GameObject>(row, "BG/over");
+        imgIcon = Util.GetChildControl<Image>(row, "BG/icon");
+        txtLv = Util.GetChildControl<Text>(row, "BG/txtLv");
+        txtName = Util.GetChildControl<Text>(row, "BG/txtName");
+        txtDesc = Util.GetChildControl<Text>(row, "BG/txtDesc");
+        imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
+        txtProgress = Util.GetChildControl<Text>(row, "BG/fillBg/Text");
+        btnUpgrade = Util.GetChildControl<KvButton>(row, "BG/Btns/btnUpgrade");
+        goUpgradeCover = Util.GetChildControl<GameObject>(row, "BG/Btns/btnUpgrade/unactive");
+        txtCount = Util.GetChildControl<Text>(row, "BG/Btns/btnUpgrade/txtCount");
+        goLock = Util.GetChildControl<GameObject>(row, "unactive");
+        btnAds = Util.GetChildControl<KvButton>(row, "BG/Btns/btnAds");
+        txtAds = Util.GetChildControl<Text>(row, "BG/Btns/btnAds/Text");
+        btnUpgrade?.onClick.AddListener(_onUpgrade);
+        btnAds?.onClick.AddListener(_onAds);
+        Util.SetExpandActive(btnAds?.GameObject, false);
+        _shownIndex = int.MinValue;
+    }
+
+    private void OnUpgradeClick()
+    {
+        if (_canUpgrade)
+        {
+            info?.Upgrade(false);
+        }
+    }
+
+    private void OnAdsClick() => DataMgr.Instance.ShowRewardAD(AdPlacements.UpgradeLabs, _onAdWatched);
+
+    // The ad may end after the level changed some other way; never go past the top.
+    private void OnAdWatched()
+    {
+        if (info is { } upgrade && !upgrade.IsMax())
+        {
+            upgrade.Upgrade(true);
+        }
+    }
+}
