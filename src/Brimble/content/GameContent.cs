@@ -39,6 +39,12 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(SpinWindow), SpinWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(ShopWindow), ShopWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(TipGuideWindow), TipGuideWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(TipNewsWindow), TipNewsWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(TipGiftWindow), TipGiftWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(TipGoldItemWindow), TipGoldItemWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

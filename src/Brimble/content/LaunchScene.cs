@@ -53,11 +53,11 @@ public static class LaunchScene
 
         // The features whose switch the scene owns stay off until their managers exist.
         launch.mEnableUpgrade = true;
-        launch.mEnableTip = false;
+        launch.mEnableTip = true;
         launch.mEnableMission = true;
         launch.mEnableAchievement = false;
-        launch.mEnableShop = false;
-        launch.mEnableSpin = false;
+        launch.mEnableShop = true;
+        launch.mEnableSpin = true;
         launch.mEnableFlashTxt = true;
 
         // Missions pay diamonds, so the offers that spend them are shown.

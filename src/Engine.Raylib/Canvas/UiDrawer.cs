@@ -85,7 +85,7 @@ internal sealed class UiDrawer : IDisposable
         var r = command.Rect;
         if (IsPartialRadial(command))
         {
-            Pie(r, command.FillAmount, command.Color.ToRaylib(), textured: false);
+            Pie(r, command.FillAmount, command.Color.ToRaylib(), texture: 0);
             return;
         }
 
@@ -109,9 +109,7 @@ internal sealed class UiDrawer : IDisposable
         Blending.BeginPremultiplied();
         if (IsPartialRadial(command))
         {
-            Rlgl.SetTexture(texture.Id);
-            Pie(r, command.FillAmount, tint, textured: true);
-            Rlgl.SetTexture(0);
+            Pie(r, command.FillAmount, tint, texture.Id);
         }
         else
         {
@@ -141,9 +139,10 @@ internal sealed class UiDrawer : IDisposable
 
     /// <summary>
     /// A clockwise pie from twelve o'clock over the rectangle, as a fan of triangles whose outer
-    /// points run along the rectangle's edge (textured: the texture is mapped over the rectangle).
+    /// points run along the rectangle's edge; with a <paramref name="texture"/> (0: none) it is
+    /// mapped over the rectangle, so a round sprite gives a round slice.
     /// </summary>
-    private static void Pie(UiRect r, float amount, Raylib_cs.Color color, bool textured)
+    private static void Pie(UiRect r, float amount, Raylib_cs.Color color, uint texture)
     {
         if (amount <= 0f)
         {
@@ -151,9 +150,17 @@ internal sealed class UiDrawer : IDisposable
         }
 
         var centre = r.Center;
+        var textured = texture != 0;
         var segments = Math.Max(1, (int)MathF.Ceiling(PieSegments * amount));
         Rlgl.DisableBackfaceCulling();
+
+        // A change of draw mode in Begin resets the batch's texture, so the texture is bound after it.
         Rlgl.Begin(DrawMode.Triangles);
+        if (textured)
+        {
+            Rlgl.SetTexture(texture);
+        }
+
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = EdgePoint(r, 0f);
         for (var i = 1; i <= segments; i++)
@@ -167,8 +174,14 @@ internal sealed class UiDrawer : IDisposable
 
         Rlgl.End();
 
-        // Culling applies when the batch is drawn: draw the pie before turning it back on.
+        // Culling applies when the batch is drawn: draw the pie before turning it back on. The
+        // drawn batch starts afresh without the texture.
         Rlgl.DrawRenderBatchActive();
+        if (textured)
+        {
+            Rlgl.SetTexture(0);
+        }
+
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -65,7 +65,7 @@ public class LaunchOrderTests
     public void The_scene_switches_decide_which_feature_tables_load()
     {
         using var log = new LogCapture();
-        var game = new GameRun();
+        var game = new GameRun(configure: static l => l.mEnableSpin = false);
 
         Assert.DoesNotContain(log.Sink.Entries, e => e.Message.StartsWith("Failed Load_RefData", StringComparison.Ordinal));
         Assert.NotEmpty(RefMission.cacheMap);

@@ -24,6 +24,10 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         var pie = AddImage(canvas, 50, 400, 200, 200, Panel);
         pie.FillMethod = ImageFillMethod.Radial;
         pie.FillAmount = 0.25f;
+        var slice = AddImage(canvas, 520, 50, 200, 200, Color.White);
+        slice.Sprite = new Sprite("disc", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]);
+        slice.FillMethod = ImageFillMethod.Radial;
+        slice.FillAmount = 0.25f;
         window.Step(host);
 
         using var image = Screenshot(window);
@@ -33,6 +37,9 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         AssertNear(Color.Lerp(Sky, Panel, 0.5f), image[400, 150]); // half the tint's alpha: half the disc over the sky
         AssertNear(Panel, image[200, 450]); // the first quarter, from twelve o'clock clockwise
         AssertNear(Sky, image[100, 550]); // the rest is left clear
+        AssertNear(Panel, image[660, 110]); // a sprite's slice shows the sprite inside its quarter
+        AssertNear(Sky, image[712, 58]); // and is as round as the sprite: its corner stays clear
+        AssertNear(Sky, image[560, 200]); // outside the quarter nothing of it is drawn
     }
 
     [SkippableFact]

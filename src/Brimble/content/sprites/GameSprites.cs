@@ -90,6 +90,11 @@ public static partial class GameSprites
         {
             yield return reward;
         }
+
+        foreach (var part in WheelSprites())
+        {
+            yield return part;
+        }
     }
 
     private static Vector2 P(float x, float y) => new(x, y);

@@ -31,6 +31,7 @@ public static partial class MainWindowTemplate
         window.mMainRightView = BuildRight(root.Transform);
         window.mMainBottomView = BuildBottom(root.Transform);
         window.mMainLeftView = BuildLeft(root.Transform);
+        BuildTip(root.Transform);
         return root;
     }
 
@@ -72,6 +73,26 @@ public static partial class MainWindowTemplate
         view.txtLeftTime = UiKit.Label(time, "0s", Theme.SmallSize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         bar.GameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>
+    /// The tip button under the coin counter on the left: a gold-ringed disc with the tip's picture
+    /// and a red "!" badge, hidden until a tip comes. Its holder stays active and listens for tips.
+    /// </summary>
+    private static void BuildTip(Transform parent)
+    {
+        var area = UiKit.Place(parent, "TipArea", 16f, 170f, 110f, 110f);
+        area.GameObject.AddComponent<TipBtnProxy>();
+        var holder = UiKit.Stretch(area.Transform, TipBtnProxy.ButtonName);
+
+        // Centred, so that its pop and pulse grow from the middle.
+        var rect = UiKit.Centered(holder.Transform, "BtnInformation", 0f, 0f, 110f, 110f);
+        UiKit.Button(rect, Theme.Gold, 55f);
+        UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 7f, 7f, 7f, 7f), Theme.Paper, 48f, blocksPointer: false);
+        UiKit.Icon(UiKit.Centered(rect.Transform, "Image", 0f, 0f, 74f, 74f), GameSprites.Gift);
+        var badge = UiKit.Anchor(rect.Transform, "Badge", UiKit.TopRight, new Vector2(6f, -6f), new Vector2(38f, 38f));
+        UiKit.Panel(badge, Theme.Negative, 19f, blocksPointer: false);
+        UiKit.Label(UiKit.Stretch(badge.Transform, "Text"), "!", Theme.SmallSize + 4f, Color.White).Bold = true;
     }
 
     private static MainRightView BuildRight(Transform parent)

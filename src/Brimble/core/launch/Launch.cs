@@ -139,7 +139,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
-        // Tips update here, before the fly rewards, once they exist.
+        if (mEnableTip)
+        {
+            TipMgr.Instance.LogicUpdate();
+        }
+
         if (mEnableFly)
         {
             FlyMgr.Instance.LogicUpdate();
@@ -228,16 +232,30 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     {
         NoAdMgr.Create();
 
-        // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
-        // behind its switch, as they land.
         if (mEnableUpgrade)
         {
             UpgradeMgr.Create();
         }
 
+        if (mEnableTip)
+        {
+            TipMgr.Create();
+        }
+
         if (mEnableMission)
         {
             MissionMgr.Create();
+        }
+
+        // Achievements come here, behind their switch.
+        if (mEnableShop)
+        {
+            ShopMgr.Create();
+        }
+
+        if (mEnableSpin)
+        {
+            SpinMgr.Create();
         }
 
         if (mEnableRate)

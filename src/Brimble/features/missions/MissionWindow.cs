@@ -75,12 +75,13 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
 
     public void RefreshList()
     {
-        if (inAnim || mTemplate is null)
+        // With missions switched off there is no manager, and the window stays empty.
+        if (inAnim || mTemplate is null || GameServices.Instance.Missions is not MissionMgr mgr)
         {
             return;
         }
 
-        var missions = MissionMgr.Instance.mCurMissionList;
+        var missions = mgr.mCurMissionList;
         for (var i = 0; i < missions.Count; i++)
         {
             if (i == mViews.Count)

@@ -1,0 +1,119 @@
+using Brimble.RefData;
+using Engine.Timing;
+using Plinth.Content;
+using Plinth.Events;
+using Plinth.StateMachine;
+
+namespace Brimble;
+
+/// <summary>
+/// Hands out cash gifts every couple of minutes (the first one for sure, later ones on a coin flip)
+/// and treasure chests on their own timer. Both timers wait while two gifts are out.
+/// </summary>
+public sealed class TipGift
+{
+    public readonly List<TipGiftInfo> infoList = [];
+    public int curShowCount;
+    public int maxShowCount = 2;
+    public float baseGiftTime = 120f;
+    public float baseGoldTime = 180f;
+    public bool firstGift = true;
+
+    // Made in Init, which the manager runs right after construction.
+    public CountDown mGiftCountDown = null!;
+    public CountDown mGoldCountDown = null!;
+
+    // Each point of the chest upgrade's profit takes this many seconds off the chest interval, inverted.
+    private const float GoldProfitPerSecond = -0.02f;
+
+    public void Init()
+    {
+        infoList.Clear();
+        if (ResUsed.Instance.mRefTipGifts is RefTipGifts gifts)
+        {
+            foreach (var row in gifts.mItems)
+            {
+                var info = new TipGiftInfo();
+                info.Init(this, TipType.Gift, row);
+                infoList.Add(info);
+            }
+        }
+
+        mGiftCountDown = new CountDown(baseGiftTime, RandomGift, nameof(mGiftCountDown));
+        mGoldCountDown = new CountDown(baseGoldTime, RandomGold, nameof(mGoldCountDown));
+    }
+
+    public void LogicUpdate()
+    {
+        for (var i = 0; i < infoList.Count; i++)
+        {
+            infoList[i].LogicUpdate();
+        }
+
+        if (curShowCount < maxShowCount)
+        {
+            mGiftCountDown.Tick();
+            mGoldCountDown.Tick();
+        }
+    }
+
+    /// <summary>A full house restarts both timers, so the next gift comes a whole period after one is taken.</summary>
+    public void ChangeShowCount(int count)
+    {
+        curShowCount += count;
+        if (curShowCount >= maxShowCount)
+        {
+            mGiftCountDown.Reset();
+            mGoldCountDown.Reset();
+        }
+    }
+
+    public TipGiftInfo? GetGiftTip(TipGiftType type)
+    {
+        for (var i = 0; i < infoList.Count; i++)
+        {
+            if (infoList[i].mRef.TipGiftType == type)
+            {
+                return infoList[i];
+            }
+        }
+
+        return null;
+    }
+
+    public void RandomGift()
+    {
+        mGiftCountDown.mTargetTime = baseGiftTime;
+        var threshold = firstGift ? 1.0f : 0.5f;
+        if (GlobalRandom.Value > threshold)
+        {
+            return;
+        }
+
+        var tip = GetGiftTip(TipGiftType.Cash);
+        if (tip is null)
+        {
+            return;
+        }
+
+        firstGift = false;
+        ChangeShowCount(1);
+        Send.SendMsg(SendType.ShowTip, tip);
+    }
+
+    public void RandomGold()
+    {
+        mGoldCountDown.mTargetTime = baseGoldTime + (GoldProductProfit() / GoldProfitPerSecond);
+        var tip = GetGiftTip(TipGiftType.GoldProduct);
+        if (tip is null)
+        {
+            return;
+        }
+
+        ChangeShowCount(1);
+        Send.SendMsg(SendType.ShowTip, tip);
+    }
+
+    private static float GoldProductProfit() =>
+        GameLaunch.Instance.mEnableUpgrade ? UpgradeMgr.Instance.GetProfit(ProfitType.GoldProduct, FactoryMgr.Instance.CurFacID) : 0f;
+}
