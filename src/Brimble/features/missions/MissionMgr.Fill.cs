@@ -47,9 +47,9 @@ public sealed partial class MissionMgr
             _pool.Add(MissionType.AdClickCount);
         }
 
-        foreach (var held in mCurMissionList)
+        foreach (var held in mCurMissionTypes)
         {
-            _pool.Remove(held.MissionType);
+            _pool.Remove(held);
         }
 
         if (_pool.Count == 0)

@@ -86,6 +86,7 @@ public sealed class MissionView : Component
         if (mSlideIn)
         {
             mSlideIn = false;
+            mAnim?.Kill();
             SetBgX(-offsetBgX);
             mAnim = _bg.DoLocalMove(BgAt(0f), SlideTime).OnComplete(_onSlideInDone);
         }
@@ -171,7 +172,7 @@ public sealed class MissionView : Component
         GameObject.SetActive(false);
     }
 
-    public static string IconOf(MissionType type) => type switch
+    private static string IconOf(MissionType type) => type switch
     {
         MissionType.UnlockFacCount => GameSprites.World,
         MissionType.UnlockFloorCount => GameSprites.Layout,
@@ -209,7 +210,8 @@ public sealed class MissionView : Component
 
     private void OnCollectClick()
     {
-        if (mAnim is not null || mMission is not { } info || !info.CanComplete())
+        // One row slides at a time: the list refreshes when the slide ends, under every row.
+        if (mAnim is not null || _window.inAnim || mMission is not { } info || !info.CanComplete())
         {
             return;
         }
