@@ -34,6 +34,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(UpgradeWindow), UpgradeWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(MissionWindow), MissionWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(LoadingWindow), LoadingWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);

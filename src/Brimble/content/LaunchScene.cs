@@ -54,11 +54,14 @@ public static class LaunchScene
         // The features whose switch the scene owns stay off until their managers exist.
         launch.mEnableUpgrade = true;
         launch.mEnableTip = true;
-        launch.mEnableMission = false;
+        launch.mEnableMission = true;
         launch.mEnableAchievement = false;
         launch.mEnableShop = true;
         launch.mEnableSpin = true;
         launch.mEnableFlashTxt = true;
+
+        // Missions pay diamonds, so the offers that spend them are shown.
+        DataMgr.Instance.mEnableDiamond = true;
         return launch;
     }
 

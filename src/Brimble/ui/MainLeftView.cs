@@ -9,6 +9,9 @@ public sealed class MainLeftView : Component
     // Set by the template.
     public GameObject goDiamond = null!;
     public Text txtDiamond = null!;
+
+    /// <summary>Where flying diamonds land; without it they do not fly.</summary>
+    public Image? imgDiamond;
     public FeatureEntryBtn btnMission = null!;
     public FeatureEntryBtn btnUpgrade = null!;
     public FeatureEntryBtn btnAchievement = null!;

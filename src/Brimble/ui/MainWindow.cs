@@ -285,12 +285,14 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
             return;
         }
 
-        if (currency != CurrencyType.Cash)
+        if (currency == CurrencyType.Cash)
         {
-            return;
+            ShowFlyEffect(start, mMainTopView.mCoinIcon.Transform.Position, count, DataMgr.Instance.Sprite_Coin);
         }
-
-        ShowFlyEffect(start, mMainTopView.mCoinIcon.Transform.Position, count, DataMgr.Instance.Sprite_Coin);
+        else if (currency == CurrencyType.Diamond && mMainLeftView.imgDiamond is { } diamonds)
+        {
+            ShowFlyEffect(start, diamonds.Transform.Position, count, DataMgr.Instance.Sprite_Diamond);
+        }
     }
 
     public void ShowFlyEffect(Vector3 start, Vector3 final, int count, Sprite? icon)

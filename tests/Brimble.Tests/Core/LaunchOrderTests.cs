@@ -62,13 +62,13 @@ public class LaunchOrderTests
     }
 
     [Fact]
-    public void Without_the_scene_switches_only_the_world_tables_load()
+    public void The_scene_switches_decide_which_feature_tables_load()
     {
         using var log = new LogCapture();
         var game = new GameRun(configure: static l => l.mEnableSpin = false);
 
         Assert.DoesNotContain(log.Sink.Entries, e => e.Message.StartsWith("Failed Load_RefData", StringComparison.Ordinal));
-        Assert.Empty(RefMission.cacheMap);
+        Assert.NotEmpty(RefMission.cacheMap);
         Assert.Empty(RefSpin.cacheMap);
         Assert.NotEmpty(RefFactory.cacheMap);
         Assert.NotEmpty(RefLayout.cacheMap);

@@ -177,8 +177,8 @@ public sealed class MainWindowTests
 
     [Theory]
     [InlineData(CurrencyType.Cash, 6)]
-    [InlineData(CurrencyType.Diamond, 0)]
-    public void Flying_coins_show_for_cash_only_and_fly_into_the_pool_again(CurrencyType currency, int expected)
+    [InlineData(CurrencyType.Diamond, 6)]
+    public void Flying_coins_and_diamonds_show_and_fly_into_the_pool_again(CurrencyType currency, int expected)
     {
         var game = new GameRun();
         Send.SendMsg(SendType.ShowFlyCoin, currency, new Vector3(0f, -2f, 0f), 6);

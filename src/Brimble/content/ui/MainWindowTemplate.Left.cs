@@ -19,7 +19,7 @@ public static partial class MainWindowTemplate
 
         var diamond = UiKit.Place(left.Transform, "Diamond", 0f, 0f, 140f, 60f);
         UiKit.Panel(diamond, Glass, 30f, blocksPointer: false);
-        UiKit.Icon(UiKit.Place(diamond.Transform, "imgDiamond", 6f, 6f, 48f, 48f), GameSprites.Diamond);
+        view.imgDiamond = UiKit.Icon(UiKit.Place(diamond.Transform, "imgDiamond", 6f, 6f, 48f, 48f), GameSprites.Diamond);
         view.txtDiamond = UiKit.Label(UiKit.Place(diamond.Transform, "txtDiamond", 56f, 0f, 80f, 60f), "0", Theme.BodySize - 4f, Color.White, TextAnchor.MiddleLeft, TextEffect.Shadow);
         view.txtDiamond.Bold = true;
         view.goDiamond = diamond.GameObject;

@@ -242,7 +242,12 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             TipMgr.Create();
         }
 
-        // Missions and achievements come here, in that order, each behind its switch.
+        if (mEnableMission)
+        {
+            MissionMgr.Create();
+        }
+
+        // Achievements come here, behind their switch.
         if (mEnableShop)
         {
             ShopMgr.Create();

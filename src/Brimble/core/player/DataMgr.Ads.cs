@@ -9,15 +9,23 @@ public sealed partial class DataMgr
     {
         var services = GameServices.Instance;
         services.AdTrigger?.ResetCounters();
+        var missions = services.Missions;
+
+        // With ads off the offer pays at once; it still counts, so a held ad mission can be finished.
         if (services.NoAd?.IsNoAd == true)
         {
+            missions?.OnClickAd();
             doneCallBack();
             return;
         }
 
         if (services.Ads?.IsRewardADReady() == true)
         {
-            services.Ads.ShowRewardAD(_adName, doneCallBack);
+            services.Ads.ShowRewardAD(_adName, missions is null ? doneCallBack : () =>
+            {
+                missions.OnClickAd();
+                doneCallBack();
+            });
             return;
         }
 

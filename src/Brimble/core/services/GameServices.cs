@@ -33,6 +33,9 @@ public sealed class GameServices : KvSingleton<GameServices>
 
     public IClickCounter? Clicks { get; set; }
 
+    /// <summary>The missions' counters of player actions; without it nothing is counted.</summary>
+    public IMissionCounters? Missions { get; set; }
+
     /// <summary>Shows <paramref name="text"/> in the message window.</summary>
     public void ShowTip(string text)
     {

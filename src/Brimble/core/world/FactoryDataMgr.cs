@@ -142,6 +142,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         FactoryOfID(facID - 1)!.mCoinBean.AddCoin(-UnlockCost(facID));
         FactoryOfID(facID)!.Init();
+        GameServices.Instance.Missions?.OnUnlockFac();
         return true;
     }
 
@@ -179,6 +180,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         CoinMgr.Instance.AddCoin(-UnlockCost(facID));
         FactoryOfID(facID)!.Init();
+        GameServices.Instance.Missions?.OnUnlockFac();
         return true;
     }
 

@@ -67,9 +67,14 @@ public sealed partial class FactoryInfo
         mUpLayouTime = GameHost.Current.Time.Time;
         mKeyLayoutLevel.Val = mKeyLayoutLevel.Val + 1;
         ResetLayout();
+        GameServices.Instance.Missions?.OnUnlockFloor();
     }
 
-    public void OnSuccessUpIncome() => mKeyIncomeLV.Val = mKeyIncomeLV.Val + 1;
+    public void OnSuccessUpIncome()
+    {
+        mKeyIncomeLV.Val = mKeyIncomeLV.Val + 1;
+        GameServices.Instance.Missions?.OnUpgradeAttr(1);
+    }
 
     /// <param name="summonLV">0 for the world's default summon level.</param>
     /// <param name="showRate">Whether this summon may ask for the rating prompt.</param>

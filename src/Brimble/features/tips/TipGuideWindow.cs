@@ -51,7 +51,7 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideInfo>
         switch (tipInfo?.mRef.TipGuideType)
         {
             case TipGuideType.Mission:
-                // lead: MissionWindow.OpenWindow() once missions land
+                MissionWindow.OpenWindow();
                 break;
             case TipGuideType.Spin:
                 SpinWindow.OpenWindow();
