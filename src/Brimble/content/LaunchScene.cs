@@ -55,7 +55,7 @@ public static class LaunchScene
         launch.mEnableUpgrade = false;
         launch.mEnableTip = false;
         launch.mEnableMission = false;
-        launch.mEnableAchievement = false;
+        launch.mEnableAchievement = true;
         launch.mEnableShop = false;
         launch.mEnableSpin = false;
         launch.mEnableFlashTxt = true;

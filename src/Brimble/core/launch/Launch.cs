@@ -230,6 +230,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         // Upgrades, tips, missions, achievements, shop and spin come here, in that order, each
         // behind its switch, as they land.
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
         if (mEnableRate)
         {
             RateMgr.Create();

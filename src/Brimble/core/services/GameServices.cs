@@ -33,6 +33,9 @@ public sealed class GameServices : KvSingleton<GameServices>
 
     public IClickCounter? Clicks { get; set; }
 
+    /// <summary>The earned bonus on each world's prices; without it prices carry none.</summary>
+    public IWorldProfit? WorldProfit { get; set; }
+
     /// <summary>Shows <paramref name="text"/> in the message window.</summary>
     public void ShowTip(string text)
     {
