@@ -37,6 +37,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(MsgTipWindow), MsgTipWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(MainWindow), MainWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(FlashTxtWindow), FlashTxtWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(AchievementWindow), AchievementWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 
