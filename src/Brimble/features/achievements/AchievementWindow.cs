@@ -19,6 +19,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
     public const string CompletePath = "Root/Complete";
     public const string TipPath = "Root/Complete/txtTip";
     public const string OKPath = "Root/Complete/btnOK";
+    public const string EmptyPath = "Root/BG/achievementBg/txtEmpty";
     public const string CompleteText = "Reward: {0} profit X{1}";
 
     // Products keep counting while the window is open; the rows in view follow at this pace.
@@ -30,6 +31,9 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
     public GameObject? complete;
     public Text? txtTip;
     public KvButton? btnOK;
+
+    /// <summary>Says so when the world has no achievements, rather than an empty card.</summary>
+    public GameObject? txtEmpty;
     public List<AchievementData> dataList = [];
 
     private readonly Action _onClose;
@@ -54,6 +58,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
         complete = Util.GetChildControl<GameObject>(this, CompletePath);
         txtTip = Util.GetChildControl<Text>(this, TipPath);
         btnOK = Util.GetChildControl<KvButton>(this, OKPath);
+        txtEmpty = Util.GetChildControl<GameObject>(this, EmptyPath);
         if (scroll is not null)
         {
             scroll.Template = Util.GetChildControl<GameObject>(this, RowPath);
@@ -80,6 +85,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
         dataList = AchievementMgr.Instance.GetDataList(FactoryMgr.Instance.CurFacID);
         Log.Info($"AchievementWindow {dataList.Count}");
         complete?.SetActive(false);
+        txtEmpty?.SetActive(dataList.Count == 0);
         scroll?.SetCount(dataList.Count);
         _nextRefresh = Engine.Hosting.GameHost.Current.Time.UnscaledTime + RefreshSeconds;
         Simulation.ScheduleCall(0f).Action = _scrollToTop;

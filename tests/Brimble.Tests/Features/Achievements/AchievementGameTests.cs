@@ -113,6 +113,22 @@ public sealed class AchievementGameTests
         Assert.InRange(shown, Math.Max(1, row.data!.CurValue - 2), row.data.CurValue);
     }
 
+    [Theory]
+    [InlineData(1, 6, false)]
+    [InlineData(6, 0, true)]
+    public void The_window_shows_the_rows_of_the_world_the_player_stands_in_or_says_there_are_none(int world, int rows, bool empty)
+    {
+        var game = new GameRun();
+        game.Worlds.mKeyCurFacID.Val = world;
+
+        AchievementWindow.OpenWindow();
+        game.Run(2);
+
+        var window = AchievementWindow.Instance!;
+        Assert.Equal(rows, RowsById(window).Count);
+        Assert.Equal(empty, window.txtEmpty!.ActiveSelf);
+    }
+
     private static int Value(List<AchievementData> rows, int index) => rows.Single(d => d.refAchievement.Index == index).CurValue;
 
     private static Dictionary<int, AchievementView> RowsById(AchievementWindow window)

@@ -31,6 +31,8 @@ public static class AchievementWindowTemplate
 
         var well = UiKit.Stretch(card.Transform, "achievementBg", 26f, 84f, 26f, 34f);
         UiKit.Panel(well, WindowChrome.WellColor, 30f, blocksPointer: false);
+        var empty = UiKit.Label(UiKit.Stretch(well.Transform, "txtEmpty", 40f, 40f, 40f, 40f), "No achievements in this world yet.", Theme.BodySize, Theme.InkSoft);
+        empty.GameObject.SetActive(false);
         BuildList(well);
         BuildComplete(content);
         return root;
