@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
 using Plinth.Events;
@@ -87,7 +88,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
         complete?.SetActive(false);
         txtEmpty?.SetActive(dataList.Count == 0);
         scroll?.SetCount(dataList.Count);
-        _nextRefresh = Engine.Hosting.GameHost.Current.Time.UnscaledTime + RefreshSeconds;
+        _nextRefresh = GameHost.Current.Time.UnscaledTime + RefreshSeconds;
         Simulation.ScheduleCall(0f).Action = _scrollToTop;
     }
 
@@ -123,7 +124,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
 
     public void Update()
     {
-        var now = Engine.Hosting.GameHost.Current.Time.UnscaledTime;
+        var now = GameHost.Current.Time.UnscaledTime;
         if (hasOpen && now >= _nextRefresh)
         {
             _nextRefresh = now + RefreshSeconds;
