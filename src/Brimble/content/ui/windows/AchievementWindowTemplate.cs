@@ -81,7 +81,7 @@ public static class AchievementWindowTemplate
         desc.Bold = true;
 
         var track = UiKit.Stretch(bg.Transform, "fillBg", TextLeft, 136f, TextRight, 22f);
-        UiKit.Panel(track, Theme.Ink.WithAlpha(0.18f), 19f, blocksPointer: false);
+        UiKit.Panel(track, Theme.Ink.WithAlpha(0.3f), 19f, blocksPointer: false);
         var fill = UiKit.Panel(UiKit.Stretch(track.Transform, "fill", 3f, 3f, 3f, 3f), Theme.Positive, 16f, blocksPointer: false);
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillAmount = 0.3f;
