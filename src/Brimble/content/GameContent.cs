@@ -45,6 +45,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(TipNewsWindow), TipNewsWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(TipGiftWindow), TipGiftWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(TipGoldItemWindow), TipGoldItemWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(AchievementWindow), AchievementWindowTemplate.Build);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

@@ -51,11 +51,11 @@ public static class LaunchScene
         launch.mUIPrefabs = [Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(LoadingWindow))!, Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(MsgTipWindow))!];
         new GameObject(nameof(WindowEscape)).AddComponent<WindowEscape>();
 
-        // The features whose switch the scene owns stay off until their managers exist.
+        // Every feature of the game is on; a build can switch one off here.
         launch.mEnableUpgrade = true;
         launch.mEnableTip = true;
         launch.mEnableMission = true;
-        launch.mEnableAchievement = false;
+        launch.mEnableAchievement = true;
         launch.mEnableShop = true;
         launch.mEnableSpin = true;
         launch.mEnableFlashTxt = true;

@@ -247,7 +247,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
             MissionMgr.Create();
         }
 
-        // Achievements come here, behind their switch.
+        if (mEnableAchievement)
+        {
+            AchievementMgr.Create();
+        }
+
         if (mEnableShop)
         {
             ShopMgr.Create();

@@ -36,6 +36,9 @@ public sealed class GameServices : KvSingleton<GameServices>
     /// <summary>The missions' counters of player actions; without it nothing is counted.</summary>
     public IMissionCounters? Missions { get; set; }
 
+    /// <summary>The earned bonus on each world's prices; without it prices carry none.</summary>
+    public IWorldProfit? WorldProfit { get; set; }
+
     /// <summary>Shows <paramref name="text"/> in the message window.</summary>
     public void ShowTip(string text)
     {

@@ -143,12 +143,20 @@ public sealed class HeroInfo
         var prices = GameLaunch.Instance.mBaseHeroPrice;
         // Levels past the table pay the table's top price rather than failing.
         var basePrice = prices[Math.Clamp(mLevel - 1, 0, prices.Length - 1)];
-        return mFactoryInfo.IncomeMul * (basePrice * 0.5 * (mFactoryInfo.RefFactoryID + 1)) * DataMgr.Instance.QueryProfitMulti();
+        return mFactoryInfo.IncomeMul * (basePrice * 0.5 * (mFactoryInfo.RefFactoryID + 1)) * DataMgr.Instance.QueryProfitMulti() * WorldProfitMulti();
     }
+
+    // The bonus the player earned for this world (its collected achievements) raises all its prices.
+    private double WorldProfitMulti() =>
+        GameServices.Instance.WorldProfit is { } profit ? 1.0 + profit.GetProfit(mFactoryInfo.RefFactoryID) : 1.0;
 
     private void ObserveSources()
     {
         mStateUnitPrice.Observe(mFactoryInfo.mKeyIncomeLV.OnChange0);
         mStateUnitPrice.Observe(DataMgr.Instance.mProfitSubject);
+        if (GameServices.Instance.WorldProfit is { } profit)
+        {
+            mStateUnitPrice.Observe(profit.ProfitSubject);
+        }
     }
 }

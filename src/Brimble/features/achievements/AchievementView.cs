@@ -1,0 +1,119 @@
+using Engine;
+using Engine.UI;
+using Plinth.Helpers;
+using Plinth.Widgets;
+
+namespace Brimble;
+
+/// <summary>One achievement row: its reward, what to do, the progress bar and the collect button or the check mark.</summary>
+public sealed class AchievementView : Component
+{
+    public const string RewardText = "Reward: profit +X{0}";
+
+    public GameObject? go;
+    public Transform? trans;
+    public Text? txtReward;
+    public Text? txtDesc;
+    public Text? txtFill;
+    public Image? imgFill;
+    public Image? imgComplete;
+    public GameObject? unActive;
+    public KvButton? btnComplete;
+    public AchievementData? data;
+
+    private readonly Action _onComplete;
+
+    // What the fill text shows, so an unchanged row builds no new text.
+    private int _shownValue = -1;
+    private int _shownTarget = -1;
+
+    public AchievementView() => _onComplete = OnCompleteClick;
+
+    public void Init(GameObject row)
+    {
+        if (ReferenceEquals(go, row))
+        {
+            return;
+        }
+
+        go = row;
+        trans = row.Transform;
+        txtReward = Util.GetChildControl<Text>(row, "BG/Top/txtReward");
+        txtDesc = Util.GetChildControl<Text>(row, "BG/txtDesc");
+        txtFill = Util.GetChildControl<Text>(row, "BG/fillBg/Text");
+        imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
+        imgComplete = Util.GetChildControl<Image>(row, "BG/imgComplete");
+        unActive = Util.GetChildControl<GameObject>(row, "BG/btnGet/unActive");
+        btnComplete = Util.GetChildControl<KvButton>(row, "BG/btnGet");
+        btnComplete?.onClick.AddListener(_onComplete);
+    }
+
+    public void SetData(GameObject row, AchievementData achievement)
+    {
+        Init(row);
+        if (!ReferenceEquals(data, achievement))
+        {
+            data = achievement;
+            _shownValue = -1;
+            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            if (txtReward is not null)
+            {
+                txtReward.Value = string.Format(culture, RewardText, achievement.refAchievement.Profit);
+            }
+
+            if (txtDesc is not null)
+            {
+                txtDesc.Value = string.Format(culture, achievement.refAchievement.Desc, achievement.GetCondition());
+            }
+        }
+
+        Refresh();
+        row.SetActive(true);
+    }
+
+    public void Refresh()
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        var value = data.CurValue;
+        var target = data.GetCondition();
+        if (txtFill is not null && (value != _shownValue || target != _shownTarget))
+        {
+            _shownValue = value;
+            _shownTarget = target;
+            txtFill.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        if (imgFill is not null)
+        {
+            // A target of 0 is reached at once; its progress is not a number.
+            var progress = data.GetProgress();
+            imgFill.FillAmount = float.IsNaN(progress) ? 1f : progress;
+        }
+
+        var done = data.State == AchievementState.Complete;
+        imgComplete?.GameObject.SetActive(done);
+        btnComplete?.GameObject.SetActive(data.State == AchievementState.Doing);
+        unActive?.SetActive(!data.CanComplete());
+    }
+
+    public void OnCompleteClick()
+    {
+        if (data is null || !data.CanComplete())
+        {
+            return;
+        }
+
+        data.Complete();
+        AchievementWindow.Instance?.ShowComplete(data.refAchievement.FactoryID);
+    }
+
+    public void ClearData()
+    {
+        data = null;
+        go?.SetActive(false);
+    }
+}
