@@ -9,7 +9,9 @@ public sealed partial class MainWindow
     private void BindLeft()
     {
         var left = mMainLeftView;
+        left.btnMission.btnMain.onClick.AddListener(MissionWindow.OpenWindow);
         left.btnUpgrade.btnMain.onClick.AddListener(UpgradeWindow.OpenWindow);
+        left.btnAchievement.btnMain.onClick.AddListener(AchievementWindow.OpenWindow);
         left.btnSpin.btnMain.onClick.AddListener(SpinWindow.OpenWindow);
         left.btnShop.btnMain.onClick.AddListener(ShopWindow.OpenWindow);
     }
@@ -27,7 +29,9 @@ public sealed partial class MainWindow
 
         var features = Features;
         var world = FactoryMgr.Instance.CurFacID;
+        Show(left.btnMission, features.mEnableMission, features.mEnableMission ? MissionMgr.Instance.CompleteCount : 0);
         Show(left.btnUpgrade, features.mEnableUpgrade, features.mEnableUpgrade ? UpgradeMgr.Instance.GetCanUpgradeCount(world) : 0);
+        Show(left.btnAchievement, features.mEnableAchievement, features.mEnableAchievement ? AchievementMgr.Instance.GetCanCompleteCount(world) : 0);
         Show(left.btnSpin, features.mEnableSpin, 0);
         Show(left.btnShop, features.mEnableShop, 0);
     }

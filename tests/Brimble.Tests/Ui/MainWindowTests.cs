@@ -245,4 +245,47 @@ public sealed class MainWindowTests
         Engine.Hosting.GameHost.Current.Scene.FindObjectsOfType(coins);
         return coins.Count;
     }
+
+    public static TheoryData<string> FeatureEntries => [nameof(MissionWindow), nameof(UpgradeWindow), nameof(AchievementWindow), nameof(SpinWindow), nameof(ShopWindow)];
+
+    [Theory]
+    [MemberData(nameof(FeatureEntries))]
+    public void Each_round_button_on_the_left_edge_opens_its_feature_window(string window)
+    {
+        var game = new GameRun();
+        var left = Main.mMainLeftView;
+        (FeatureEntryBtn Button, Func<bool> Opened) entry = window switch
+        {
+            nameof(MissionWindow) => (left.btnMission, static () => MissionWindow.Instance?.hasOpen ?? false),
+            nameof(UpgradeWindow) => (left.btnUpgrade, static () => UpgradeWindow.Instance?.hasOpen ?? false),
+            nameof(AchievementWindow) => (left.btnAchievement, static () => AchievementWindow.Instance?.hasOpen ?? false),
+            nameof(SpinWindow) => (left.btnSpin, static () => SpinWindow.Instance?.hasOpen ?? false),
+            _ => (left.btnShop, static () => ShopWindow.Instance?.hasOpen ?? false),
+        };
+        Main.FixedLogicUpdate();
+        Assert.True(entry.Button.GameObject.ActiveSelf);
+
+        entry.Button.btnMain.Press();
+        game.Run(2);
+
+        Assert.True(entry.Opened());
+    }
+
+    [Fact]
+    public void The_upgrade_button_counts_the_upgrades_the_purse_can_pay_for()
+    {
+        var game = new GameRun();
+        var upgrade = Main.mMainLeftView.btnUpgrade;
+        Main.FixedLogicUpdate();
+        Assert.False(upgrade.goBadge.ActiveSelf);
+
+        CoinMgr.Instance.AddCoin(1e12);
+        game.Run(1);
+        Main.FixedLogicUpdate();
+
+        var payable = UpgradeMgr.Instance.GetCanUpgradeCount(FactoryMgr.Instance.CurFacID);
+        Assert.InRange(payable, 1, 9);
+        Assert.True(upgrade.goBadge.ActiveSelf);
+        Assert.Equal(payable.ToString(System.Globalization.CultureInfo.InvariantCulture), upgrade.txtBadge.Value);
+    }
 }
