@@ -23,10 +23,10 @@ public sealed class RecycleListView : Component, ILateUpdatable
     /// </summary>
     public Action<GameObject, int>? RowCallback;
 
-    private readonly List<GameObject> _rows = [];
+    private List<GameObject> _rows = [];
 
     // The id each row object shows; 0 = none (hidden).
-    private readonly List<int> _shownIds = [];
+    private List<int> _shownIds = [];
     private int _count;
 
     public int Count => _count;
@@ -44,7 +44,40 @@ public sealed class RecycleListView : Component, ILateUpdatable
     /// <summary>Calls <see cref="RowCallback"/> again for every row in view.</summary>
     public void RefreshCells() => Layout(refill: true);
 
+    /// <summary>The row object showing the entry of 1-based <paramref name="id"/>; null while that entry is out of view.</summary>
+    public GameObject? GetRow(int id)
+    {
+        if (id < 1)
+        {
+            return null;
+        }
+
+        var row = _shownIds.IndexOf(id);
+        return row < 0 ? null : _rows[row];
+    }
+
     void ILateUpdatable.LateUpdate() => Layout(refill: false);
+
+    /// <summary>A copy keeps its own rows and template; its owner binds <see cref="RowCallback"/> again.</summary>
+    protected override void OnCloned(CloneMap map)
+    {
+        Template = map.Remap(Template);
+        var rows = new List<GameObject>(_rows.Count);
+        var shownIds = new List<int>(_rows.Count);
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            // A row that maps to itself lies outside the copy and stays the original's.
+            if (map.Remap(_rows[i]) is { } copied && !ReferenceEquals(copied, _rows[i]))
+            {
+                rows.Add(copied);
+                shownIds.Add(_shownIds[i]);
+            }
+        }
+
+        _rows = rows;
+        _shownIds = shownIds;
+        RowCallback = null;
+    }
 
     private void Layout(bool refill)
     {

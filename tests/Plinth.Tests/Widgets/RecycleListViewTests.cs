@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.UI;
 using Plinth.Widgets;
 
@@ -73,5 +74,48 @@ public sealed class RecycleListViewTests : FrameworkTest
 
         Assert.Equal(ids, ShownIds());
         Assert.Equal(ids, _filled.Select(static f => f.Id).Order());
+    }
+
+    [Fact]
+    public void A_row_is_found_by_the_id_it_shows_and_not_at_all_once_out_of_view()
+    {
+        _list.SetCount(20);
+        _content.Transform.LocalPosition += new Vector3(0f, 5 + (3 * 110) + 20, 0f);
+        Frame();
+
+        Assert.Equal("row6", _list.GetRow(6)?.Name);
+        Assert.All(new[] { 0, 1, 3, 9, 21 }, id => Assert.Null(_list.GetRow(id)));
+
+        _list.SetCount(2);
+        Assert.Equal("row2", _list.GetRow(2)?.Name);
+        Assert.Null(_list.GetRow(6));
+    }
+
+    [Fact]
+    public void A_copied_list_makes_its_rows_from_its_own_copy_of_the_template_and_shares_none()
+    {
+        _list.SetCount(2);
+        _filled.Clear();
+        var area = _list.GameObject;
+
+        var copy = GameObject.Instantiate(area, area.Transform.Parent).GetComponent<RecycleListView>()!;
+        var copiedContent = copy.Transform.Find("rows")!;
+        Assert.Null(copy.RowCallback);
+        Assert.Same(copiedContent.Find("row")!.GameObject, copy.Template);
+
+        // Marks the copy's template, so rows made from it can be told from copies of the original's rows.
+        _ = new GameObject("mark", copy.Template!.Transform);
+        var filled = new List<int>();
+        copy.RowCallback = (_, id) => filled.Add(id);
+        copy.SetCount(20);
+
+        Assert.Equal(5, copy.Rows.Count);
+        Assert.Equal([1, 2, 3, 4, 5], filled.Order());
+        Assert.All(copy.Rows, row => Assert.Same(copiedContent, row.Transform.Parent));
+        Assert.All(copy.Rows.Skip(2), row => Assert.NotNull(row.Transform.Find("mark")));
+        Assert.Empty(copy.Rows.Intersect(_list.Rows));
+        Assert.Equal(2, _list.Rows.Count);
+        Assert.Equal(3, _content.Transform.ChildCount);
+        Assert.Empty(_filled);
     }
 }

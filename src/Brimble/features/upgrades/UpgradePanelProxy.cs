@@ -15,7 +15,7 @@ public sealed class UpgradePanelProxy
     public readonly GameObject? upgradeTemplate;
     public readonly UpgradeType upgradeType;
     public readonly KvButton? btnTitle;
-    public readonly RecyclingList? listView;
+    public readonly RecycleListView? listView;
     public readonly ScrollRect? scrollRect;
     public List<UpgradeInfo> infoList = [];
 
@@ -36,11 +36,11 @@ public sealed class UpgradePanelProxy
         _scrollToTop = ScrollToTop;
         scrollRect = Util.GetChildControl<ScrollRect>(panelObject, "panel");
         upgradeTemplate = Util.GetChildControl<GameObject>(panelObject, "panel/upgrades/upgrade");
-        listView = Util.GetChildControl<RecyclingList>(panelObject, "panel");
+        listView = Util.GetChildControl<RecycleListView>(panelObject, "panel");
         if (listView is not null)
         {
-            listView.RowFill = ScrollCallBack;
             listView.Template = upgradeTemplate;
+            listView.RowCallback = ScrollCallBack;
         }
 
         upgradeTemplate?.SetActive(false);
@@ -79,7 +79,7 @@ public sealed class UpgradePanelProxy
 
     public void RefreshList() => listView?.RefreshCells();
 
-    /// <summary>Redraws the list only when some row's payability changed since it was drawn.</summary>
+    /// <summary>Redraws the list only when some row in view changed payability since it was drawn.</summary>
     public void RefreshIfPayableChanged()
     {
         var list = listView;
@@ -88,9 +88,10 @@ public sealed class UpgradePanelProxy
             return;
         }
 
-        for (var id = 1; id <= list.Count; id++)
+        var rows = list.Rows;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (list.GetRow(id)?.GetComponent<UpgradeView>() is { } view && view.PayableChanged())
+            if (rows[i].ActiveSelf && rows[i].GetComponent<UpgradeView>() is { } view && view.PayableChanged())
             {
                 list.RefreshCells();
                 return;

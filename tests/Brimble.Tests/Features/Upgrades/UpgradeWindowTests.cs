@@ -174,6 +174,28 @@ public sealed class UpgradeWindowTests
     }
 
     [Fact]
+    public void A_long_list_fills_the_rows_scrolled_into_view_and_uncovers_them_when_they_become_payable()
+    {
+        var game = new GameRun();
+        Install([.. Enumerable.Range(1, 12).Select(static i => Row(i, 1, UpgradeType.Common, baseCost: 100))]);
+        SetCoins(50);
+        var panel = Open(game).mCommon!;
+        var list = panel.listView!;
+        Assert.True(list.Rows.Count < 12);
+
+        panel.scrollRect!.VerticalNormalizedPosition = 0f;
+        game.Run(2);
+        var last = list.GetRow(12)!;
+        Assert.Null(list.GetRow(1));
+        Assert.Equal("Row 12", Text(last, "BG/txtName"));
+        Assert.True(Shown(last, "BG/Btns/btnUpgrade/unactive"));
+
+        CoinMgr.Instance.AddCoin(1e6);
+        game.RunSeconds(0.5f);
+        Assert.False(Shown(last, "BG/Btns/btnUpgrade/unactive"));
+    }
+
+    [Fact]
     public void The_purse_under_the_list_shows_the_coins_or_the_diamonds_of_the_tab_shown()
     {
         var game = new GameRun();

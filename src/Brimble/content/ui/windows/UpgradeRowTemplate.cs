@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brimble.Content.Sprites;
 using Brimble.RefData;
 using Engine.Rendering;
@@ -10,7 +11,6 @@ internal static class UpgradeRowTemplate
 {
     public const float Height = 200f;
 
-    private const float Width = 632f;
     private const float TextLeft = 176f;
     private const float TextWidth = 262f;
     private const float ButtonsLeft = 450f;
@@ -20,9 +20,15 @@ internal static class UpgradeRowTemplate
     private static readonly Color Lip = Color.FromHex("#E6D3A8");
     private static readonly Color MaxInk = Color.FromHex("#C07A00");
 
-    public static void Build(Engine.Transform content, UpgradeType kind)
+    /// <summary>
+    /// The row template, across the content's top edge <paramref name="inset"/> in from each side
+    /// (632 wide in the window, the width the parts are laid out for, from its left edge).
+    /// </summary>
+    public static void Build(Engine.Transform content, UpgradeType kind, float inset)
     {
-        var row = UiKit.Place(content, "upgrade", 0f, 0f, Width, Height);
+        var row = UiKit.Anchor(content, "upgrade", UiKit.TopCenter, Vector2.Zero, new Vector2(-2f * inset, Height));
+        row.AnchorMin = new Vector2(0f, 1f);
+        row.AnchorMax = new Vector2(1f, 1f);
         var bg = UiKit.Stretch(row.Transform, "BG");
         UiKit.Panel(bg, Lip, 30f, blocksPointer: false);
         UiKit.Panel(UiKit.Stretch(bg.Transform, "Face", 0f, 0f, 0f, 6f), Color.White, 30f, blocksPointer: false);
@@ -72,7 +78,7 @@ internal static class UpgradeRowTemplate
         UiKit.Panel(UiKit.Stretch(cover.Transform, "Face", 0f, 0f, 0f, 7f), Theme.Disabled, 28f, blocksPointer: false);
         cover.GameObject.SetActive(false);
 
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "Currency", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(12f, -3f), new System.Numerics.Vector2(52f, 52f)), currency);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "Currency", new Vector2(0f, 0.5f), new Vector2(12f, -3f), new Vector2(52f, 52f)), currency);
         var cost = UiKit.Label(UiKit.Stretch(rect.Transform, "txtCount", 64f, 0f, 8f, 7f), "0", 34f, Color.White, effect: TextEffect.Outline);
         cost.Bold = true;
         cost.EffectColor = new Color(0f, 0f, 0f, 0.45f);
@@ -83,7 +89,7 @@ internal static class UpgradeRowTemplate
         var rect = UiKit.Place(parent, "btnAds", 0f, 122f, ButtonsWidth, 62f);
         UiKit.Button(rect, WindowChrome.Blue.Scaled(0.8f), 24f);
         UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 0f, 0f, 0f, 6f), WindowChrome.Blue, 24f, blocksPointer: false);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "Icon", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(10f, -3f), new System.Numerics.Vector2(44f, 44f)), GameSprites.AdBadge);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(10f, -3f), new Vector2(44f, 44f)), GameSprites.AdBadge);
         var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 56f, 0f, 6f, 6f), "level+1", 26f, Color.White, effect: TextEffect.Outline);
         text.Bold = true;
         text.EffectColor = WindowChrome.Blue.Scaled(0.55f);
@@ -96,7 +102,7 @@ internal static class UpgradeRowTemplate
         var rect = UiKit.Place(bg, "over", ButtonsLeft, 24f, ButtonsWidth, 88f);
         UiKit.Panel(rect, Theme.Gold, 28f, blocksPointer: false);
         UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 5f, 5f, 5f, 9f), WindowChrome.WellColor, 24f, blocksPointer: false);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "Star", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(16f, -2f), new System.Numerics.Vector2(56f, 56f)), GameSprites.Star);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "Star", new Vector2(0f, 0.5f), new Vector2(16f, -2f), new Vector2(56f, 56f)), GameSprites.Star);
         var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 70f, 0f, 12f, 6f), "MAX", 36f, MaxInk);
         text.Bold = true;
         rect.GameObject.SetActive(false);

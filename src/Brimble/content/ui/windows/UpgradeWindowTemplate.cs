@@ -1,8 +1,10 @@
+using System.Numerics;
 using Brimble.Content.Sprites;
 using Brimble.RefData;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Plinth.Widgets;
 using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
@@ -18,6 +20,7 @@ public static class UpgradeWindowTemplate
     private const float ListSide = 24f;
     private const float BalanceHeight = 72f;
     private const float ListBottom = BalanceHeight + 48f;
+    private const float RowInset = 10f;
 
     private static readonly Color TabOff = Color.FromHex("#E4CD98");
 
@@ -52,7 +55,7 @@ public static class UpgradeWindowTemplate
         var on = UiKit.Stretch(rect.Transform, "on");
         UiKit.Panel(on, WindowChrome.RibbonEdge, 30f, blocksPointer: false);
         UiKit.Panel(UiKit.Stretch(on.Transform, "Face", 0f, 0f, 0f, 7f), WindowChrome.RibbonColor, 30f, blocksPointer: false);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "Icon", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(26f, -3f), new System.Numerics.Vector2(60f, 60f)), icon);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(26f, -3f), new Vector2(60f, 60f)), icon);
         var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Label", 86f, 0f, 14f, 6f), label, 36f, Color.White, TextAnchor.MiddleLeft, TextEffect.Outline);
         text.Bold = true;
         text.EffectColor = WindowChrome.RibbonEdge.Scaled(0.7f);
@@ -61,19 +64,19 @@ public static class UpgradeWindowTemplate
     /// <summary>What the player holds of the tab's currency, under the list.</summary>
     private static void Balance(RectTransform card)
     {
-        var rect = UiKit.Anchor(card.Transform, "Balance", UiKit.BottomCenter, new System.Numerics.Vector2(0f, -30f), new System.Numerics.Vector2(380f, BalanceHeight));
+        var rect = UiKit.Anchor(card.Transform, "Balance", UiKit.BottomCenter, new Vector2(0f, -30f), new Vector2(380f, BalanceHeight));
         UiKit.Panel(rect, WindowChrome.WellColor, BalanceHeight / 2f, blocksPointer: false);
         UiKit.Label(UiKit.Place(rect.Transform, "Label", 28f, 0f, 150f, BalanceHeight), "You have", Theme.BodySize, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var icon = new System.Numerics.Vector2(54f, 54f);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "coin", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(170f, 0f), icon), GameSprites.Coin);
-        UiKit.Icon(UiKit.Anchor(rect.Transform, "diamond", new System.Numerics.Vector2(0f, 0.5f), new System.Numerics.Vector2(170f, 0f), icon), GameSprites.Diamond).GameObject.SetActive(false);
+        var icon = new Vector2(54f, 54f);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "coin", new Vector2(0f, 0.5f), new Vector2(170f, 0f), icon), GameSprites.Coin);
+        UiKit.Icon(UiKit.Anchor(rect.Transform, "diamond", new Vector2(0f, 0.5f), new Vector2(170f, 0f), icon), GameSprites.Diamond).GameObject.SetActive(false);
         var amount = UiKit.Label(UiKit.Stretch(rect.Transform, "txtBalance", 236f, 0f, 24f, 0f), "0", 38f, Theme.Ink, TextAnchor.MiddleLeft);
         amount.Bold = true;
     }
 
     /// <summary>
-    /// One tab's list: the scroll area "panel" (mask, drag catcher, recycling list) holding the
-    /// content "upgrades" whose layout stacks the copies of the row template "upgrade".
+    /// One tab's list: the scroll area "panel" (mask, drag catcher, recycling list) over the
+    /// content "upgrades", where the list moves copies of the row template "upgrade".
     /// </summary>
     private static void Panel(RectTransform card, string name, UpgradeType kind)
     {
@@ -87,15 +90,15 @@ public static class UpgradeWindowTemplate
         UiKit.Panel(scroll, Color.White.WithAlpha(0f), 0f);
         scroll.GameObject.AddComponent<RectMask>();
         var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
-        scroll.GameObject.AddComponent<RecyclingList>();
+        var list = scroll.GameObject.AddComponent<RecycleListView>();
+        list.Padding = RowInset;
+        list.Spacing = 12f;
 
-        var content = UiKit.Anchor(scroll.Transform, "upgrades", UiKit.TopLeft, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(CardWidth - (2f * ListSide), 10f));
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = 10f;
-        layout.Spacing = 12f;
-        layout.FitContent = true;
+        var content = UiKit.Anchor(scroll.Transform, "upgrades", UiKit.TopCenter, Vector2.Zero, Vector2.Zero);
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
         scrollRect.Content = content;
 
-        UpgradeRowTemplate.Build(content.Transform, kind);
+        UpgradeRowTemplate.Build(content.Transform, kind, RowInset);
     }
 }
