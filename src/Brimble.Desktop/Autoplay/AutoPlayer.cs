@@ -13,13 +13,13 @@ namespace Brimble.Desktop.Autoplay;
 /// A player bot that plays the main screen as a person would: it looks at what the screen shows
 /// and presses buttons by pointer at their place on the canvas (down one frame, up the next), at a
 /// person's pace. It takes the rewards the game offers (the bonus carrier, the reward windows, the
-/// new-hero window), buys merges and sizes when it can, saves for the next size instead of spending
-/// everything on balls and income, and watches an ad on an action button only when it has waited a
-/// long time for its next buy. It reads the world's prices to decide what to save for, but every
-/// action goes through the UI. Call <see cref="Feed"/> after the frame's input was read and before
-/// the frame runs.
+/// new-hero window, the side windows whose badge is lit), buys merges and sizes when it can, saves
+/// for the next size instead of spending everything on balls and income, and watches an ad on an
+/// action button only when it has waited a long time for its next buy. It reads the world's prices
+/// to decide what to save for, but every action goes through the UI. Call <see cref="Feed"/> after
+/// the frame's input was read and before the frame runs.
 /// </summary>
-public sealed class AutoPlayer
+public sealed partial class AutoPlayer
 {
     /// <summary>Fewest and most seconds between two looks at the screen: a press every second or two.</summary>
     public const float MinThinkSeconds = 1.5f;
@@ -121,7 +121,7 @@ public sealed class AutoPlayer
                 (_window, _windowSince) = (top, now);
             }
 
-            AnswerWindow(top, now - _windowSince < GiveUpWindowSeconds);
+            AnswerWindow(top, now, now - _windowSince < GiveUpWindowSeconds);
             return;
         }
 
@@ -135,7 +135,8 @@ public sealed class AutoPlayer
         var bottom = main.mMainBottomView;
         var right = main.mMainRightView;
         if (TryPress(right.btnCoins.btnMain, "bonus coins") || TryPress(right.btnAddHero.btnMain, "bonus hero")
-            || TryPress(right.btnBoost.btnMain, "bonus boost") || TryPress(right.btnProfit.btnMain, "bonus profit"))
+            || TryPress(right.btnBoost.btnMain, "bonus boost") || TryPress(right.btnProfit.btnMain, "bonus profit")
+            || TryOpenFeature(main, now))
         {
             return;
         }
@@ -183,17 +184,22 @@ public sealed class AutoPlayer
     }
 
     /// <summary>A window over the main screen: take what it offers, or close it.</summary>
-    private void AnswerWindow(string name, bool patient)
+    private void AnswerWindow(string name, double now, bool patient)
     {
         var pressed = patient && name switch
         {
             nameof(FlyRewardWindow) => FlyRewardWindow.Instance is { } reward && TryPress(reward.btnSubmit, "take reward"),
             nameof(NewFloorWindow) => NewFloorWindow.Instance is { } hero && TryPress(hero.btnOK, "new hero OK"),
-            _ => false,
+            _ => AnswerFeature(name),
         };
         if (pressed)
         {
             return;
+        }
+
+        if (IsFeature(name))
+        {
+            _nextFeatureLook = now + FeatureRecheckSeconds;
         }
 
         // Anything else (or a reward whose ad is not ready) is closed as a desktop player would.

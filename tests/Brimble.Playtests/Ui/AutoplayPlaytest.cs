@@ -1,5 +1,6 @@
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
+using Brimble.RefData;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
@@ -62,12 +63,18 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
             world2 ??= worlds.FactoryOfID(2)!.IsCompleted ? now : null;
         }
 
+        // The bot answers the left buttons' badges: missions, trophies and upgrades of world 1 are taken.
+        var missions = MissionMgr.Instance.mMissionDataList.Count(static m => m.m_state == MissionState.Complete);
+        var trophies = AchievementMgr.Instance.infoDic[1].Count(static a => a.m_state == AchievementState.Complete);
+        var upgrades = UpgradeMgr.Instance.GetTypeList(UpgradeType.Common, 1).Sum(static u => u.Level);
         host.Quit();
+        output.WriteLine($"table missions collected {missions}, world 1 trophies {trophies}, world 1 coin upgrade levels {upgrades}");
         output.WriteLine($"first merge {firstMerge:F0} s, world 1 complete {world1:F0} s, world 2 complete {world2?.ToString("F0") ?? "not yet"} s; "
             + $"{GameSeconds:F0} s of game in {watch.Elapsed.TotalSeconds:F0} s wall ({GameSeconds / watch.Elapsed.TotalSeconds:F0}x), {bot.Presses} presses");
         Assert.DoesNotContain(_log.Entries, e => e.Level == LogLevel.Error);
         Assert.NotNull(firstMerge);
         Assert.NotNull(world1);
+        Assert.All(new[] { missions, trophies, upgrades }, static taken => Assert.True(taken > 0));
     }
 
     private void CheckWorlds(double now)
