@@ -130,11 +130,10 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         }
 
         info.GetReward();
-        if (info.refSpin.RewardType == RewardType.Diamond)
-        {
-            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, Transform.Position, (int)info.GetRewardValue());
-        }
-        else
+
+        // Won diamonds go straight onto the counter: a flight of one icon per diamond would swamp
+        // the screen at the wheel's top prizes.
+        if (info.refSpin.RewardType != RewardType.Diamond)
         {
             Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, Transform.Position, FlyCoinIcons);
         }
