@@ -147,7 +147,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftInfo>
         CloseWindow();
     }
 
-    private void OnAdClick() => DataMgr.Instance.ShowRewardAD("TipGift", _successAD);
+    private void OnAdClick() => DataMgr.Instance.ShowRewardAD(AdPlacements.TipGift, _successAD);
 
     private IEnumerator ShowOkLater()
     {
