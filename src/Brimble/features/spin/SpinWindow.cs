@@ -16,7 +16,6 @@ namespace Brimble;
 /// </summary>
 public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
 {
-    public const string AdPlacement = "Spin";
     private const float SpinSecs = 3f;
     private const float ExtraTurns = 1080f;
     private const int FlyCoinIcons = 20;
@@ -85,7 +84,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
             return;
         }
 
-        DataMgr.Instance.ShowRewardAD(AdPlacement, _successAD);
+        DataMgr.Instance.ShowRewardAD(AdPlacements.Spin, _successAD);
     }
 
     public void SuccessAD() => StartSpin();
@@ -130,11 +129,10 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
         }
 
         info.GetReward();
-        if (info.refSpin.RewardType == RewardType.Diamond)
-        {
-            Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Diamond, Transform.Position, (int)info.GetRewardValue());
-        }
-        else
+
+        // Won diamonds go straight onto the counter: a flight of one icon per diamond would swamp
+        // the screen at the wheel's top prizes.
+        if (info.refSpin.RewardType != RewardType.Diamond)
         {
             Send.SendMsg(SendType.ShowFlyCoin, CurrencyType.Cash, Transform.Position, FlyCoinIcons);
         }

@@ -23,7 +23,7 @@ public sealed class TipGift
     public CountDown mGiftCountDown = null!;
     public CountDown mGoldCountDown = null!;
 
-    // Each point of the chest upgrade's profit takes this many seconds off the chest interval, inverted.
+    // Dividing the chest upgrades' profit by this gives the seconds added to the chest interval: minus 50 a point.
     private const float GoldProfitPerSecond = -0.02f;
 
     public void Init()

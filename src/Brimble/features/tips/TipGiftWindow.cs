@@ -136,14 +136,8 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftInfo>
 
     public override void OnCloseClick() => CloseWindow();
 
-    /// <summary>The ad's reward; an ad that ends after the window has gone pays nothing twice.</summary>
-    public void SuccessAD()
-    {
-        if (hasOpen)
-        {
-            CollectReward(adMul);
-        }
-    }
+    /// <summary>The ad's reward, paid even when the window was closed under the playing ad: the player watched it.</summary>
+    public void SuccessAD() => CollectReward(adMul);
 
     public void CollectReward(float mul)
     {
@@ -153,7 +147,7 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftInfo>
         CloseWindow();
     }
 
-    private void OnAdClick() => DataMgr.Instance.ShowRewardAD("TipGift", _successAD);
+    private void OnAdClick() => DataMgr.Instance.ShowRewardAD(AdPlacements.TipGift, _successAD);
 
     private IEnumerator ShowOkLater()
     {

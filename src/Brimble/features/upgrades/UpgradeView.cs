@@ -25,10 +25,16 @@ public sealed class UpgradeView : Component
     public KvButton? btnAds;
     public Text? txtAds;
 
+    // The offer is always one level; made once, so a redraw builds no text for it.
+    private static readonly string AdsText = string.Format(GameCulture.Numbers, "level+{0}", 1);
+
     private readonly Action _onUpgrade;
     private readonly Action _onAds;
     private readonly Action _onAdWatched;
     private int _shownIndex = int.MinValue;
+
+    // The level the texts were last written for: a redraw at the same level rebuilds no string.
+    private int _shownLevel = -1;
     private bool _canUpgrade;
 
     public UpgradeView()
@@ -50,6 +56,7 @@ public sealed class UpgradeView : Component
         if (item.Index != _shownIndex)
         {
             _shownIndex = item.Index;
+            _shownLevel = -1;
             if (txtName is not null)
             {
                 txtName.Value = item.Name;
@@ -74,7 +81,16 @@ public sealed class UpgradeView : Component
         var progress = info.GetLvProgress();
         var unlocked = info.IsUnLock();
         _canUpgrade = info.CanUpgrade();
-        Util.SetText(txtLv, "LV {0}", level);
+        if (level != _shownLevel)
+        {
+            _shownLevel = level;
+            Util.SetText(txtLv, "LV {0}", level);
+            if (txtProgress is not null)
+            {
+                txtProgress.Value = level != 0 ? info.GetProfitStr(0) : string.Empty;
+            }
+        }
+
         var atMax = progress >= 1f;
         Util.SetExpandActive(goOver, atMax);
         if (btnUpgrade is not null)
@@ -90,15 +106,7 @@ public sealed class UpgradeView : Component
             imgFill.FillAmount = progress;
         }
 
-        if (txtProgress is not null)
-        {
-            txtProgress.Value = level != 0 ? info.GetProfitStr(0) : string.Empty;
-        }
-
-        if (txtCount is not null)
-        {
-            txtCount.Value = Util.ShortStr(info.GetCost(), false);
-        }
+        txtCount?.SetShortStr(info.GetCost(), false);
 
         Util.SetExpandActive(goUpgradeCover, !_canUpgrade);
         Util.SetExpandActive(goLock, !unlocked);
@@ -106,9 +114,9 @@ public sealed class UpgradeView : Component
         {
             var offer = info.CanFreeUpgradeCount();
             Util.SetExpandActive(btnAds.GameObject, offer);
-            if (offer)
+            if (offer && txtAds is not null)
             {
-                Util.SetText(txtAds, "level+{0}", 1);
+                txtAds.Value = AdsText;
             }
         }
     }
@@ -138,6 +146,7 @@ public sealed class UpgradeView : Component
         btnAds?.onClick.AddListener(_onAds);
         Util.SetExpandActive(btnAds?.GameObject, false);
         _shownIndex = int.MinValue;
+        _shownLevel = -1;
     }
 
     private void OnUpgradeClick()

@@ -7,19 +7,16 @@ namespace Brimble.Tests.Features.Spin;
 /// <summary>A launched game whose wheel is built from the test's own segments, with ads that grant at once.</summary>
 internal sealed class SpinRun
 {
-    public SpinRun(params RefSpin[]? rows)
+    public SpinRun(params RefSpin[] rows)
     {
         Game = new GameRun();
-        if (rows is not null)
+        RefSpin.cacheMap.Clear();
+        foreach (var row in rows)
         {
-            RefSpin.cacheMap.Clear();
-            foreach (var row in rows)
-            {
-                RefSpin.cacheMap[row.Index] = row;
-            }
-
-            SpinMgr.Create();
+            RefSpin.cacheMap[row.Index] = row;
         }
+
+        SpinMgr.Create();
 
         Fake = FakeServices.Install();
         Send.RegisterMsg(SendType.ShowFlyCoin, args => Flights.Add(((CurrencyType)args[0]!, (int)args[2]!)));

@@ -75,9 +75,9 @@ public sealed class SpinTests
     }
 
     [Theory]
-    [InlineData(RewardType.Diamond, 7, CurrencyType.Diamond, 7)]
-    [InlineData(RewardType.Coin, 60, CurrencyType.Cash, 20)]
-    public void A_spin_after_the_ad_turns_three_seconds_stops_the_drawn_segment_at_the_top_and_pays_once(RewardType type, int value, CurrencyType currency, int icons)
+    [InlineData(RewardType.Diamond, 7, 0)] // diamonds land on the counter without a flight
+    [InlineData(RewardType.Coin, 60, 20)]
+    public void A_spin_after_the_ad_turns_three_seconds_stops_the_drawn_segment_at_the_top_and_pays_once(RewardType type, int value, int icons)
     {
         // Only the third segment has weight, so the draw is known: it sits at -240 degrees.
         var run = new SpinRun(SpinRun.Row(1, RewardType.Coin, 60, 0), SpinRun.Row(2, RewardType.Diamond, 5, 0), SpinRun.Row(3, type, value, 1));
@@ -92,13 +92,21 @@ public sealed class SpinTests
             run.Game.RunSeconds(2.9f);
             Assert.True(window.IsSpinning);
             Assert.Empty(grants.Lines);
-            Assert.Equal(spin, run.Flights.Count);
+            var flights = icons == 0 ? 0 : spin;
+            Assert.Equal(flights, run.Flights.Count);
 
             run.Game.RunSeconds(0.2f);
             Assert.False(window.IsSpinning);
             Assert.InRange(Gap(window.spinParent.LocalEulerAngles.Z, 240f), 0f, Tolerance);
-            Assert.Equal(spin + 1, run.Flights.Count);
-            Assert.Equal((currency, icons), run.Flights[^1]);
+            if (icons != 0)
+            {
+                Assert.Equal(flights + 1, run.Flights.Count);
+                Assert.Equal((CurrencyType.Cash, icons), run.Flights[^1]);
+            }
+            else
+            {
+                Assert.Empty(run.Flights);
+            }
             var coins = type == RewardType.Coin;
             Assert.Equal(coins ? 1 : 0, grants.Lines.Count);
             if (coins)
@@ -116,7 +124,7 @@ public sealed class SpinTests
     [Fact]
     public void Spin_and_close_presses_are_ignored_while_the_wheel_turns()
     {
-        var run = new SpinRun(null);
+        var run = new SpinRun(SpinRun.Row(1, RewardType.Coin, 60, 1));
         var window = run.Open();
 
         window.btnSpin.Press();

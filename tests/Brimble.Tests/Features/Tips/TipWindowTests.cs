@@ -109,11 +109,11 @@ public sealed class TipWindowTests
     }
 
     [Theory]
-    [InlineData(TipGuideType.Mission, "OK")]
-    [InlineData(TipGuideType.Achievement, "OK")]
-    [InlineData(TipGuideType.Shop, "GO")]
-    [InlineData(TipGuideType.Spin, "GO")]
-    public void A_guide_names_its_button_by_feature_and_closes_on_it(TipGuideType type, string label)
+    [InlineData(TipGuideType.Mission, "OK", nameof(MissionWindow))]
+    [InlineData(TipGuideType.Achievement, "OK", null)]
+    [InlineData(TipGuideType.Shop, "GO", nameof(ShopWindow))] // "GO" goes somewhere: the shop
+    [InlineData(TipGuideType.Spin, "GO", nameof(SpinWindow))]
+    public void A_guide_names_its_button_by_feature_and_opens_its_window_as_it_closes(TipGuideType type, string label, string? opens)
     {
         var screen = new TipScreen([TipRig.Guide(type)]);
         var tip = (TipGuideInfo)screen.Open("guide");
@@ -127,6 +127,46 @@ public sealed class TipWindowTests
         Assert.False(window.hasOpen);
         Assert.Equal(0, TipScreen.Tips.tipGuide.curShowCount);
         Assert.False(tip.canUse);
+        string[] features = [nameof(MissionWindow), nameof(ShopWindow), nameof(SpinWindow)];
+        Assert.Equal(opens is null ? [] : [opens], WindowMgr.Instance.openList.Where(features.Contains));
+    }
+
+    [Fact]
+    public void A_tip_window_already_open_keeps_its_tip_and_refuses_another()
+    {
+        var screen = new TipScreen([TipRig.Guide(TipGuideType.Mission), TipRig.Guide(TipGuideType.Spin)]);
+        var first = screen.Open("guide");
+        var second = screen.Bring("guide");
+        var window = TipGuideWindow.Instance!;
+
+        Assert.False(TipGuideWindow.OpenWindow(second));
+        Assert.Same(first, window.tipInfo);
+
+        window.btnClose!.Press();
+        Assert.Equal(1, TipScreen.Tips.tipGuide.curShowCount);
+        Assert.Same(second, screen.Button.mTip);
+    }
+
+    [Fact]
+    public void A_gift_ad_watched_to_the_end_pays_ten_times_even_if_the_window_was_closed_under_it()
+    {
+        var screen = new TipScreen();
+        screen.Game.RunSeconds(1f);
+        screen.Open("cash");
+        var window = TipGiftWindow.Instance!;
+        var reward = window.reward;
+        var grants = new EventLog().Listen<LGAddCoin>(static e => e.mCoin.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        window.btnAD!.Press();
+        Assert.True(((Quillon.Services.Ads.HeadlessAdPresenter)screen.Game.Presenter).IsShowing);
+
+        // What the Escape key does to the top window while the ad plays over it.
+        WindowMgr.Instance.CloseWindow(nameof(TipGiftWindow));
+        Assert.Empty(grants.Lines);
+        screen.Game.RunSeconds(5f);
+
+        Assert.Equal([(reward * 10).ToString("R", System.Globalization.CultureInfo.InvariantCulture)], grants.Lines);
+        Assert.False(window.hasOpen);
+        Assert.Equal(0, TipScreen.Tips.tipGift.curShowCount);
     }
 
     [Fact]

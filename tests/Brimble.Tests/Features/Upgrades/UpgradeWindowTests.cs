@@ -87,6 +87,29 @@ public sealed class UpgradeWindowTests
         Assert.Equal("LV " + level, Text(row, "BG/txtLv"));
     }
 
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 4)] // the top was reached while the ad played: the ad adds nothing past it
+    public void A_free_level_from_an_ad_never_goes_past_the_top(int levelsWhileTheAdPlays, int expected)
+    {
+        var game = new GameRun();
+        Install(Row(1, 1, UpgradeType.Common, baseCost: 100, max: 4));
+        Find(1).mLevel.Val = 2;
+        SetCoins(0);
+        game.RunSeconds(1f);
+        var row = OpenAndGetRow(game, UpgradeType.Common, 1);
+
+        Part<KvButton>(row, "BG/Btns/btnAds").Press();
+        for (var i = 0; i < levelsWhileTheAdPlays; i++)
+        {
+            Find(1).Upgrade(true);
+        }
+
+        game.RunSeconds(5f);
+
+        Assert.Equal(expected, Find(1).Level);
+    }
+
     [Fact]
     public void Diamond_rows_never_offer_an_ad_follow_the_diamond_count_and_cover_another_worlds_row()
     {
