@@ -108,7 +108,8 @@ public sealed class AchievementView : Component
         }
 
         data.Complete();
-        AchievementWindow.Instance?.ShowComplete(data.refAchievement.FactoryID);
+        var row = data.refAchievement;
+        AchievementWindow.Instance?.ShowComplete(KindOf(row.FactoryID), row.Profit);
     }
 
     public void ClearData()
@@ -116,4 +117,7 @@ public sealed class AchievementView : Component
         data = null;
         go?.SetActive(false);
     }
+
+    // The notice names the kind of the row's own world, not one fixed kind for every world.
+    private static FactoryType KindOf(int facID) => RefFactory.GetRef(facID)?.FactoryType ?? FactoryType.A;
 }
