@@ -132,6 +132,21 @@ public sealed class AchievementGameTests
         Assert.Equal(notice, window.txtTip!.Value);
     }
 
+    [Fact]
+    public void A_row_with_a_target_of_0_shows_a_full_bar_and_can_be_collected_at_once()
+    {
+        var game = new GameRun();
+        AchievementMgr.Instance.infoDic[1].Insert(0, new AchievementData(AchievementTable.Row(999, 1, 0, 0, 1f)));
+
+        AchievementWindow.OpenWindow();
+        game.Run(2);
+
+        var row = RowsById(AchievementWindow.Instance!)[999];
+        Assert.Equal("0/0", row.txtFill!.Value);
+        Assert.Equal(1f, row.imgFill!.FillAmount);
+        Assert.False(row.unActive!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, 6, false)]
     [InlineData(6, 0, true)]
