@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.UI;
 using Plinth.Helpers;
@@ -22,10 +23,6 @@ public sealed class AchievementView : Component
     public AchievementData? data;
 
     private readonly Action _onComplete;
-
-    // What the fill text shows, so an unchanged row builds no new text.
-    private int _shownValue = -1;
-    private int _shownTarget = -1;
 
     public AchievementView() => _onComplete = OnCompleteClick;
 
@@ -54,8 +51,7 @@ public sealed class AchievementView : Component
         if (!ReferenceEquals(data, achievement))
         {
             data = achievement;
-            _shownValue = -1;
-            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            var culture = CultureInfo.InvariantCulture;
             if (txtReward is not null)
             {
                 txtReward.Value = string.Format(culture, RewardText, achievement.refAchievement.Profit);
@@ -78,13 +74,9 @@ public sealed class AchievementView : Component
             return;
         }
 
-        var value = data.CurValue;
-        var target = data.GetCondition();
-        if (txtFill is not null && (value != _shownValue || target != _shownTarget))
+        if (txtFill is not null)
         {
-            _shownValue = value;
-            _shownTarget = target;
-            txtFill.Value = value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + target.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            WriteFill(txtFill, data.CurValue, data.GetCondition());
         }
 
         if (imgFill is not null)
@@ -108,7 +100,8 @@ public sealed class AchievementView : Component
         }
 
         data.Complete();
-        AchievementWindow.Instance?.ShowComplete(data.refAchievement.FactoryID);
+        var row = data.refAchievement;
+        AchievementWindow.Instance?.ShowComplete(KindOf(row.FactoryID), row.Profit);
     }
 
     public void ClearData()
@@ -116,4 +109,17 @@ public sealed class AchievementView : Component
         data = null;
         go?.SetActive(false);
     }
+
+    /// <summary>"value/target", written without making a string: the rows in view refresh while products are made.</summary>
+    private static void WriteFill(Text text, int value, int target)
+    {
+        Span<char> chars = stackalloc char[(2 * 11) + 1];
+        value.TryFormat(chars, out var length, default, CultureInfo.InvariantCulture);
+        chars[length++] = '/';
+        target.TryFormat(chars[length..], out var written, default, CultureInfo.InvariantCulture);
+        text.SetValue(chars[..(length + written)]);
+    }
+
+    // The notice names the kind of the row's own world, not one fixed kind for every world.
+    private static FactoryType KindOf(int facID) => RefFactory.GetRef(facID)?.FactoryType ?? FactoryType.A;
 }

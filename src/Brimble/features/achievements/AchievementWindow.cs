@@ -100,14 +100,12 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
         }
     }
 
-    /// <summary>Tells the player what collecting gave: the world's prices now carry the new total bonus.</summary>
-    public void ShowComplete(int facID)
+    /// <summary>Tells the player what collecting gave: the kind of world and the profit bonus of the row.</summary>
+    public void ShowComplete(FactoryType type, float profit)
     {
         if (txtTip is not null)
         {
-            var world = RefFactory.GetRef(facID)?.PrefabName ?? string.Empty;
-            var multi = 1f + AchievementMgr.Instance.GetProfit(facID);
-            txtTip.Value = string.Format(CultureInfo.InvariantCulture, CompleteText, world, multi.ToString("0.##", CultureInfo.InvariantCulture));
+            txtTip.Value = string.Format(CultureInfo.InvariantCulture, CompleteText, type.ToString(), profit);
         }
 
         complete?.SetActive(true);

@@ -84,7 +84,7 @@ public sealed class AchievementGameTests
 
         Assert.Equal(AchievementState.Complete, rows[102].data!.State);
         Assert.True(window.complete!.ActiveSelf);
-        Assert.Equal("Reward: Meadow profit X1.1", window.txtTip!.Value);
+        Assert.Equal("Reward: A profit X0.1", window.txtTip!.Value);
         Assert.True(rows[102].imgComplete!.GameObject.ActiveSelf);
         Assert.False(rows[102].btnComplete!.GameObject.ActiveSelf);
         Assert.True(rows[101].btnComplete!.GameObject.ActiveSelf);
@@ -111,6 +111,40 @@ public sealed class AchievementGameTests
         // The rows catch up every half second; one hero makes about one product a second.
         var shown = int.Parse(row.txtFill.Value.Split('/')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(shown, Math.Max(1, row.data!.CurValue - 2), row.data.CurValue);
+    }
+
+    [Theory]
+    [InlineData(1, 102, 1, "Reward: A profit X0.1")]
+    [InlineData(2, 201, 1, "Reward: B profit X0.05")]
+    [InlineData(3, 303, 3, "Reward: C profit X0.1")]
+    public void The_notice_names_the_kind_of_the_world_collected_in_and_the_profit_of_the_row(int world, int index, int floor, string notice)
+    {
+        var game = new GameRun();
+        game.Worlds.mKeyCurFacID.Val = world;
+        var data = AchievementMgr.Instance.GetDataList(world).Single(d => d.refAchievement.Index == index);
+        AchievementMgr.Instance.AddAchievement(world, floor, data.GetCondition());
+        AchievementWindow.OpenWindow();
+        game.Run(2);
+        var window = AchievementWindow.Instance!;
+
+        RowsById(window)[index].btnComplete!.Press();
+
+        Assert.Equal(notice, window.txtTip!.Value);
+    }
+
+    [Fact]
+    public void A_row_with_a_target_of_0_shows_a_full_bar_and_can_be_collected_at_once()
+    {
+        var game = new GameRun();
+        AchievementMgr.Instance.infoDic[1].Insert(0, new AchievementData(AchievementTable.Row(999, 1, 0, 0, 1f)));
+
+        AchievementWindow.OpenWindow();
+        game.Run(2);
+
+        var row = RowsById(AchievementWindow.Instance!)[999];
+        Assert.Equal("0/0", row.txtFill!.Value);
+        Assert.Equal(1f, row.imgFill!.FillAmount);
+        Assert.False(row.unActive!.ActiveSelf);
     }
 
     [Theory]

@@ -120,7 +120,7 @@ public static class AchievementWindowTemplate
         var well = WindowChrome.Well(card.Transform, "Picture", -70f, 150f);
         UiKit.Icon(UiKit.Stretch(well.Transform, "Icon", 26f, 26f, 26f, 26f), GameSprites.Achievement);
 
-        var tip = UiKit.Label(UiKit.Centered(complete.Transform, "txtTip", 0f, 85f, 480f, 90f), "Reward: Meadow profit X1.05", Theme.BodySize, Theme.Ink);
+        var tip = UiKit.Label(UiKit.Centered(complete.Transform, "txtTip", 0f, 85f, 480f, 90f), "Reward: A profit X0.05", Theme.BodySize, Theme.Ink);
         tip.Bold = true;
         WindowChrome.BigButton(complete.Transform, "btnOK", 0f, 190f, 300f, 100f, Theme.Positive, "OK", null, out _);
         complete.GameObject.SetActive(false);
