@@ -26,6 +26,12 @@ public sealed class WindowEscape : Component, IUpdatable
                 continue;
             }
 
+            // Escape is the window's close button: it waits as the button does.
+            if (WindowMgr.Instance.allList.GetValueOrDefault(name) is IHoldsOpen { HoldsOpen: true })
+            {
+                return;
+            }
+
             WindowMgr.Instance.CloseWindow(name);
             return;
         }

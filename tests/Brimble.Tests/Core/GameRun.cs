@@ -78,6 +78,17 @@ internal sealed class GameRun
 
     public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>Presses <paramref name="key"/> for one frame and lets it go the next.</summary>
+    public void PressKey(Engine.Input.Key key)
+    {
+        Host.Input.BeginFrame();
+        Host.Input.SetKey(key, true);
+        Host.RunFrame(Frame);
+        Host.Input.BeginFrame();
+        Host.Input.SetKey(key, false);
+        Host.RunFrame(Frame);
+    }
+
     /// <summary>The world view marks heroes that run on the track; without a view the test does it.</summary>
     public static void MarkRunning(FactoryInfo world)
     {

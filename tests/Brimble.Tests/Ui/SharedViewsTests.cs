@@ -114,24 +114,14 @@ public sealed class SharedViewsTests
         MsgTipWindow.Instance!.ShowTip("hi");
         game.Run(1);
 
-        PressEscape(game);
+        game.PressKey(Key.Escape);
         Assert.False(MsgTipWindow.Instance.hasOpen);
 
         var always = WindowMgr.Instance.openList.ToList();
-        PressEscape(game);
+        game.PressKey(Key.Escape);
         Assert.True(MainWindow.Instance!.hasOpen);
         Assert.Equal(always, WindowMgr.Instance.openList);
         Assert.Contains(nameof(FlyWrapperWindow), always);
         Assert.Contains(nameof(FlashTxtWindow), always);
-    }
-
-    private static void PressEscape(GameRun game)
-    {
-        game.Host.Input.BeginFrame();
-        game.Host.Input.SetKey(Key.Escape, true);
-        game.Host.RunFrame(GameRun.Frame);
-        game.Host.Input.BeginFrame();
-        game.Host.Input.SetKey(Key.Escape, false);
-        game.Host.RunFrame(GameRun.Frame);
     }
 }

@@ -1,3 +1,4 @@
+using Brimble.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Events;
@@ -8,13 +9,15 @@ using Plinth.Windows;
 namespace Brimble;
 
 /// <summary>The player's three missions, each with its progress and a collect button for its diamonds.</summary>
-public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>
+public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>, IHoldsOpen
 {
     public const string ClosePath = "Root/BG/btnClose";
     public const string TemplatePath = "Root/BG/missions/mission";
 
     /// <summary>A collected row is sliding out: the list and the close button wait for it.</summary>
     public bool inAnim;
+
+    public bool HoldsOpen => inAnim;
 
     public KvButton? btnClose;
     public GameObject? mTemplate;

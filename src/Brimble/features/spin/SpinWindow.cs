@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimble.RefData;
+using Brimble.Ui;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
@@ -14,7 +15,7 @@ namespace Brimble;
 /// The prize wheel: after a rewarded ad it turns three full times and more, stops with the drawn
 /// segment under the pointer and pays it. While it turns both buttons are ignored.
 /// </summary>
-public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
+public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
 {
     private const float SpinSecs = 3f;
     private const float ExtraTurns = 1080f;
@@ -44,6 +45,8 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>
     }
 
     public bool IsSpinning => tweener is not null;
+
+    public bool HoldsOpen => IsSpinning;
 
     public override void InitCtrl()
     {

@@ -71,12 +71,13 @@ public sealed class MissionWindowTests
         Assert.EndsWith(",7)", flights.Lines[0], StringComparison.Ordinal);
         Assert.True(window.inAnim);
 
-        // Mid-slide: the close button, the other rows' collect buttons and the new mission's progress wait.
+        // Mid-slide: the close button, Escape, the other rows' collect buttons and the new mission's progress wait.
         game.Game.RunSeconds(0.25f);
         game.Mgr.OnUnlockFloor();
         Part<KvButton>(window.mViews[2], MissionView.CollectPath).Press();
         Assert.Equal(diamonds + 7, DataMgr.Instance.mDiamond);
         Part<KvButton>(window, MissionWindow.ClosePath).Press();
+        game.Game.PressKey(Engine.Input.Key.Escape);
         game.Mgr.OnMergeHero();
         Assert.True(window.hasOpen);
         Assert.InRange(Slid(row), 1f, 749f);

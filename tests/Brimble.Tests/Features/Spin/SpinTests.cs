@@ -122,7 +122,7 @@ public sealed class SpinTests
     }
 
     [Fact]
-    public void Spin_and_close_presses_are_ignored_while_the_wheel_turns()
+    public void Spin_close_and_Escape_presses_are_ignored_while_the_wheel_turns()
     {
         var run = new SpinRun(SpinRun.Row(1, RewardType.Coin, 60, 1));
         var window = run.Open();
@@ -133,6 +133,7 @@ public sealed class SpinTests
         window.btnSpin.Press();
         window.OnSpinClick();
         window.btnClose.Press();
+        run.Game.PressKey(Engine.Input.Key.Escape);
         run.Game.RunSeconds(1f);
 
         Assert.True(window.hasOpen);
