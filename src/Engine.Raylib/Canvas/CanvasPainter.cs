@@ -12,6 +12,10 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed unsafe class CanvasPainter : IDisposable
 {
+    // The share of a box a line scaled from its band's size may fill and still be sure to fit at
+    // the drawn size, whatever the rounding of the two layouts.
+    private const float OneLineFit = 0.999f;
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
@@ -196,10 +200,17 @@ public sealed unsafe class CanvasPainter : IDisposable
 
     // Unwrapped text is laid out once at its font band's own size and scaled, so a label whose
     // size keeps changing (a world label moving in depth, a pulsing counter) is encoded only once.
+    // So is wrapped text that fits its box on one line with room to spare: wrapping would not
+    // break it, and a pulsing badge would otherwise be laid out again at every size it passes.
     private TextBlock Layout(string text, in TextStyle style, float boxWidth)
     {
         var font = _fonts.For(style.Size);
-        var size = style.Wrap ? style.Size : font.BaseSize;
-        return _texts.Get(text, font, size, Spacing(size), style.Wrap ? boxWidth : 0f);
+        var unwrapped = _texts.Get(text, font, font.BaseSize, Spacing(font.BaseSize), 0f);
+        if (!style.Wrap || (unwrapped.LineCount == 1 && unwrapped.Width * style.Size / font.BaseSize < boxWidth * OneLineFit))
+        {
+            return unwrapped;
+        }
+
+        return _texts.Get(text, font, style.Size, Spacing(style.Size), boxWidth);
     }
 }

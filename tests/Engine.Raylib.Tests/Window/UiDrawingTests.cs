@@ -85,4 +85,31 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         Assert.Equal(3, afterFirstFrame);
         Assert.InRange(window.Renderer.Painter.CachedTextCount, 3, 200);
     }
+
+    [SkippableFact]
+    public void A_wrapped_label_that_fits_its_box_is_encoded_once_while_it_pulses()
+    {
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var badge = AddText(canvas, 100, 100, 60, 60, "!");
+        var line = AddText(canvas, 100, 200, 400, 60, "a line with room");
+
+        // Long enough for the texts of earlier tests to leave the cache.
+        for (var i = 0; i < 181; i++)
+        {
+            window.Step(host);
+        }
+
+        var settled = window.Renderer.Painter.CachedTextCount;
+        for (var i = 1; i <= 30; i++)
+        {
+            var scale = new Vector3(1f - (i * 0.01f));
+            badge.Transform.LocalScale = scale;
+            line.Transform.LocalScale = scale;
+            window.Step(host);
+        }
+
+        Assert.Equal(settled, window.Renderer.Painter.CachedTextCount);
+    }
 }
