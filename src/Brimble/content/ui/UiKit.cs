@@ -121,4 +121,13 @@ public static class UiKit
         root.AddComponent<T>();
         return root;
     }
+
+    /// <summary>The root of the common card window: modal, dimming what lies behind, scaling in.</summary>
+    public static GameObject ModalWindowRoot<T>()
+        where T : BaseWindow, new() => WindowRoot<T>(static info =>
+        {
+            info.windowType = WindowType.Modal;
+            info.mask = true;
+            info.openAnimType = OpenAnimType.Scale;
+        });
 }

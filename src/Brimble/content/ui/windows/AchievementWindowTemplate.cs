@@ -4,7 +4,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Widgets;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -18,12 +17,7 @@ public static class AchievementWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<AchievementWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<AchievementWindow>();
         var content = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(content.Transform, "BG", CardWidth, CardHeight, 20f);
         WindowChrome.Ribbon(card, "Title", "Achievements");

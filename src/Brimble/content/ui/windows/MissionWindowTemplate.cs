@@ -3,7 +3,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -23,12 +22,7 @@ public static class MissionWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<MissionWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<MissionWindow>();
         root.GetComponent<MissionWindow>()!.mRowSpacing = RowSpacing;
         var content = UiKit.Stretch(root.Transform, "Root");
         var listHeight = (3 * RowHeight) + (2 * RowSpacing);

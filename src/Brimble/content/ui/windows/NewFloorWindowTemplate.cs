@@ -1,6 +1,5 @@
 using Brimble.Content.Sprites;
 using Engine;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -9,12 +8,7 @@ public static class NewFloorWindowTemplate
 {
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<NewFloorWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<NewFloorWindow>();
         var window = root.GetComponent<NewFloorWindow>()!;
         var card = WindowChrome.Card(root.Transform, "BG", 600f, 700f, 10f);
         WindowChrome.Ribbon(card, "Title", "New Hero!");

@@ -2,7 +2,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -14,12 +13,7 @@ public static class OfflineWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<OfflineWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<OfflineWindow>();
         var window = root.GetComponent<OfflineWindow>()!;
         var card = WindowChrome.Card(root.Transform, "BG", 620f, FullHeight, 10f);
         WindowChrome.Ribbon(card, "Title", "Welcome Back!");

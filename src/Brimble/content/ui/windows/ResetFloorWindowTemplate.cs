@@ -1,6 +1,5 @@
 using Brimble.Content.Sprites;
 using Engine;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -9,12 +8,7 @@ public static class ResetFloorWindowTemplate
 {
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<ResetFloorWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<ResetFloorWindow>();
         var window = root.GetComponent<ResetFloorWindow>()!;
         window.mLevelSprites = [GameSprites.Star, GameSprites.Star, GameSprites.Achievement, GameSprites.Chest, GameSprites.Diamond, GameSprites.World];
 

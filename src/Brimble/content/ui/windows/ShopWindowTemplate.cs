@@ -3,7 +3,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -21,12 +20,7 @@ public static class ShopWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<ShopWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<ShopWindow>();
         var window = root.GetComponent<ShopWindow>()!;
         var card = WindowChrome.Card(root.Transform, "BG", 680f, 1180f, 20f);
         WindowChrome.Ribbon(card, "Title", "SHOP");

@@ -3,7 +3,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -35,12 +34,7 @@ public static class SpinWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<SpinWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<SpinWindow>();
         var content = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(content.Transform, "BG", 680f, 980f, 0f);
         WindowChrome.Ribbon(card, "Title", "LUCKY SPIN");

@@ -3,7 +3,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -12,12 +11,7 @@ public static class TipGiftWindowTemplate
 {
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<TipGiftWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<TipGiftWindow>();
 
         // Named as the window finds its parts: Root/BG/….
         var holder = UiKit.Stretch(root.Transform, "Root");

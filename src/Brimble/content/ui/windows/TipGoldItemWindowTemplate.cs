@@ -3,7 +3,6 @@ using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -14,12 +13,7 @@ public static class TipGoldItemWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<TipGoldItemWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<TipGoldItemWindow>();
         var window = root.GetComponent<TipGoldItemWindow>()!;
 
         // Named as the window finds its parts: Root/title/txtTitle, Root/txtTip, Root/iconGold, Root/btnOK.

@@ -1,7 +1,6 @@
 using Brimble.Content.Sprites;
 using Engine;
 using Engine.Rendering;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -10,12 +9,7 @@ public static class TipGuideWindowTemplate
 {
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<TipGuideWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<TipGuideWindow>();
 
         // Named as the window finds its parts: Root/BG/….
         var holder = UiKit.Stretch(root.Transform, "Root");

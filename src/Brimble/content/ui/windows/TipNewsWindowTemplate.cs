@@ -1,6 +1,5 @@
 using Brimble.Content.Sprites;
 using Engine;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -9,12 +8,7 @@ public static class TipNewsWindowTemplate
 {
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<TipNewsWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<TipNewsWindow>();
 
         // Named as the window finds its parts: Root/BG/….
         var holder = UiKit.Stretch(root.Transform, "Root");

@@ -5,7 +5,6 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Widgets;
-using Plinth.Windows;
 
 namespace Brimble.Content.Ui.Windows;
 
@@ -26,12 +25,7 @@ public static class UpgradeWindowTemplate
 
     public static GameObject Build()
     {
-        var root = UiKit.WindowRoot<UpgradeWindow>(static info =>
-        {
-            info.windowType = WindowType.Modal;
-            info.mask = true;
-            info.openAnimType = OpenAnimType.Scale;
-        });
+        var root = UiKit.ModalWindowRoot<UpgradeWindow>();
         var frame = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(frame.Transform, "BG", CardWidth, CardHeight, 20f);
         WindowChrome.Ribbon(card, "Title", "UPGRADES");
