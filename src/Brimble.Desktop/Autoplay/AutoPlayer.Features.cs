@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Ui;
 using Engine.UI;
 using Plinth.Widgets;

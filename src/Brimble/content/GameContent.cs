@@ -1,6 +1,5 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
-using Brimble.Content.Ui.Windows;
 using Brimble.Content.World;
 using Brimble.RefData;
 using Brimble.Ui;

@@ -19,7 +19,7 @@ public sealed class AchievementProfitPlaytest
         RefFactory.cacheMap.Clear();
         RefHero.cacheMap.Clear();
         RefLayout.cacheMap.Clear();
-        RefData.RefAchievement.cacheMap.Clear();
+        RefAchievement.cacheMap.Clear();
         var host = new GameHost(new MemoryKeyValueStore());
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var launch = LaunchScene.Build(debug: false);

@@ -1,6 +1,5 @@
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
-using Brimble.RefData;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.RefData;
 using Plinth.Events;
 using Plinth.Scheduling;

@@ -1,4 +1,3 @@
-using Brimble.Content.Ui.Windows;
 using Brimble.Tests.Core;
 using Plinth.Events;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimble.Content.Sprites;
-using Brimble.Content.Ui.Windows;
 using Brimble.Ui;
 using Engine;
 using Engine.Rendering;

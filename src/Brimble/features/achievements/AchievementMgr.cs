@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Engine.Logging;
 using Plinth.Events;
 using Plinth.Observables;

@@ -1,5 +1,3 @@
-using Brimble.RefData;
-
 namespace Brimble;
 
 public sealed partial class MissionMgr

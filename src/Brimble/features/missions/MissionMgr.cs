@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Plinth.Events;
 using Plinth.Save;
 using Plinth.Scheduling;

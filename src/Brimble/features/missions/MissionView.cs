@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brimble.Content.Sprites;
-using Brimble.RefData;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;

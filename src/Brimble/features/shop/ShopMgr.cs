@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Plinth.Singletons;
 
 namespace Brimble;

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Engine.Timing;
 using Engine.UI;
 

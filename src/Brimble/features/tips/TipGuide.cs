@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Engine.Logging;
 using Engine.Timing;
 using Plinth.Content;

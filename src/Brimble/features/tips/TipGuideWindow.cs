@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Engine.UI;
 using Plinth.Helpers;
 

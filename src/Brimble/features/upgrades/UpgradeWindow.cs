@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Engine;
 using Engine.UI;
 using Plinth.Events;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimble.RefData;
 using Brimble.Tests.RefData;
 using Engine.Hosting;
 using Engine.Storage;

@@ -1,5 +1,3 @@
-using Brimble.RefData;
-
 namespace Brimble.Tests.Features.Missions;
 
 public sealed class MissionDiamondsTests

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.Features.Tips;
 using Plinth.Windows;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brimble.RefData;
 using Brimble.Tests.Core;
 using Brimble.Ui;
 using Engine;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimble.RefData;
 using Brimble.Tests.Core;
 using Plinth.Events;
 

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.RefData;
 
 namespace Brimble.Tests.Features.Tips;

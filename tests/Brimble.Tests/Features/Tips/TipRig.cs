@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.Core;
 using Plinth.Content;
 using Plinth.Events;

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.Core;
 using Brimble.Ui;
 using Plinth.Events;

@@ -1,4 +1,3 @@
-using Brimble.RefData;
 using Brimble.Tests.Core;
 using Engine;
 using Engine.UI;
