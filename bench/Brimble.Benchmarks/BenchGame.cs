@@ -1,6 +1,5 @@
 using Brimble.Content;
 using Engine.Hosting;
-using Plinth.Hosting;
 
 namespace Brimble.Benchmarks;
 
@@ -12,13 +11,9 @@ internal static class BenchGame
     /// <summary>Runs frames until the launch has built the game; the debug overlay stays off.</summary>
     public static GameHost Launch()
     {
-        FrameworkReset.ResetAll();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        var host = new GameHost();
-        Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false);
+        var session = new GameSession();
+        var host = session.Host;
+        var launch = session.Launch;
         while (!launch.inited)
         {
             host.RunFrame(Frame);

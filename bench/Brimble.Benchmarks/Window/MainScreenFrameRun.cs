@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Brimble.Content;
 using Engine.Content;
-using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Storage;
 
@@ -29,9 +28,9 @@ internal static class MainScreenFrameRun
         try
         {
             using var store = new SqliteKeyValueStore(copy);
-            Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-            var host = new GameHost(store);
-            var launch = LaunchScene.Build(debug: false);
+            using var session = new GameSession(new GameSessionOptions { Store = store });
+            var host = session.Host;
+            var launch = session.Launch;
             RaylibWindow window;
             try
             {

@@ -69,13 +69,12 @@ public static class DesktopApp
 
     private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
     {
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var host = new GameHost(store);
-
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
         IAdPresenter presenter = options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter();
-        var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
+        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = options.Debug, Events = events, Presenter = presenter });
+        var host = session.Host;
+        var launch = session.Launch;
         Log.Info($"Brimble started, save {savePath}");
 
         var player = options.Autoplay ? new AutoPlayer(host) : null;

@@ -8,9 +8,6 @@ using Plinth.Debugging;
 using Plinth.Windows;
 using Quillon;
 using Quillon.Bundles.Internal;
-using Quillon.Services;
-using Quillon.Services.Ads;
-using Quillon.Services.Events;
 
 namespace Brimble.Content;
 
@@ -25,18 +22,11 @@ public static class LaunchScene
 
     /// <summary>
     /// Builds the scene into the active scene; the launch object starts on the next frame.
-    /// <paramref name="debug"/> switches the developer overlay and its key commands on.
-    /// <paramref name="events"/> receives every analytics event (the save's events table on the
-    /// desktop) and <paramref name="presenter"/> puts ads on screen; either left out keeps what is
-    /// installed (after <see cref="BundleRuntime.Reset"/>: in memory, headless).
+    /// <paramref name="debug"/> switches the developer overlay and its key commands on. A game is
+    /// started through <see cref="GameSession"/>, which installs the bundle's services first.
     /// </summary>
-    public static GameLaunch Build(bool debug = true, IEventRecorder? events = null, IAdPresenter? presenter = null)
+    public static GameLaunch Build(bool debug)
     {
-        if (events is not null || presenter is not null)
-        {
-            BundleServices.Install(events ?? BundleServices.Recorder, presenter ?? BundleServices.Presenter);
-        }
-
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
         BuildBundle();

@@ -56,6 +56,9 @@ public sealed class FxEarnProxy : Component, IUpdatable
     /// <summary>True while the removal countdown runs (the world's "routine handle").</summary>
     public bool IsCounting => _counting;
 
+    /// <summary>A new game's first text shows on the right, as in a fresh process.</summary>
+    internal static void ResetSides() => _rightSide = false;
+
     public void SetData(double gain, FxEarnOnClear? clearAction)
     {
         OnClear = clearAction;

@@ -79,5 +79,6 @@ public static class SDKBundle
     {
         _sdkSettings = null;
         _settingsLoaded = false;
+        token = "";
     }
 }

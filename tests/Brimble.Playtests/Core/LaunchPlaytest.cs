@@ -5,7 +5,6 @@ using Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Plinth.Events;
 using Plinth.Hosting;
-using Quillon;
 using Quillon.Services.Events;
 
 namespace Brimble.Playtests.Core;
@@ -39,18 +38,13 @@ public sealed class LaunchPlaytest : IDisposable
     /// <summary>Starts a game the way the executable does, plays <paramref name="play"/>, quits and closes the save.</summary>
     private SavedGameSnapshot Session(Action<GameHost, GameLaunch> play)
     {
-        FrameworkReset.ResetAll();
-        WallClock.LocalNow = () => _wallNow;
-        BundleRuntime.Reset();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
         _log.Clear();
         using var store = new SqliteKeyValueStore(SavePath);
-        var host = new GameHost(store);
         using var events = new SqliteEventRecorder(SavePath);
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(events: events);
+        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = events });
+        WallClock.LocalNow = () => _wallNow;
+        var host = session.Host;
+        var launch = session.Launch;
         for (var i = 0; i < 60 && !launch.inited; i++)
         {
             host.RunFrame(Frame);
@@ -60,9 +54,6 @@ public sealed class LaunchPlaytest : IDisposable
         play(host, launch);
         var snapshot = SavedGameSnapshot.Take();
         host.Quit();
-
-        // The recorder closes with this session; the next game must not write to it.
-        BundleRuntime.Reset();
         return snapshot;
     }
 

@@ -1,8 +1,5 @@
 using Brimble.Content;
 using Engine.Hosting;
-using Engine.Storage;
-using Plinth.Hosting;
-using Quillon;
 
 namespace Brimble.Playtests.Features;
 
@@ -14,15 +11,9 @@ public sealed class AchievementProfitPlaytest
     [Fact]
     public void Collected_achievements_raise_what_the_products_pay_as_much_as_the_income_figure_says()
     {
-        FrameworkReset.ResetAll();
-        BundleRuntime.Reset();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        RefAchievement.cacheMap.Clear();
-        var host = new GameHost(new MemoryKeyValueStore());
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false);
+        using var session = new GameSession();
+        var host = session.Host;
+        var launch = session.Launch;
         for (var i = 0; i < 60 && !launch.inited; i++)
         {
             host.RunFrame(Frame);

@@ -1,9 +1,7 @@
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
-using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
-using Plinth.Hosting;
 using Xunit.Abstractions;
 
 namespace Brimble.Playtests.Ui;
@@ -22,24 +20,15 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
     private readonly CapturingLogSink _log = new();
     private readonly HashSet<int> _places = [];
 
-    public void Dispose()
-    {
-        Log.RemoveSink(_log);
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
     public void Two_hours_of_autoplay_keep_every_world_sound_and_complete_world_1()
     {
-        FrameworkReset.ResetAll();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        Log.AddSink(_log);
         using var store = new SqliteKeyValueStore(Path.Combine(_dir, "save.db"));
-        var host = new GameHost(store);
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false);
+        using var session = new GameSession(new GameSessionOptions { Store = store, LogSink = _log });
+        var host = session.Host;
+        var launch = session.Launch;
         var bot = new AutoPlayer(host);
         double? firstMerge = null, world1 = null, world2 = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();

@@ -1,9 +1,6 @@
 using Brimble.Content;
 using Engine;
 using Engine.Hosting;
-using Engine.Storage;
-using Plinth.Hosting;
-using Quillon;
 
 namespace Brimble.Playtests.View;
 
@@ -14,14 +11,9 @@ public sealed class WorldViewPlaytest
 
     private static (GameHost Host, FactoryInfo World) Launch()
     {
-        FrameworkReset.ResetAll();
-        BundleRuntime.Reset();
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        var host = new GameHost(new MemoryKeyValueStore());
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false);
+        var session = new GameSession();
+        var host = session.Host;
+        var launch = session.Launch;
         for (var i = 0; i < 60 && !launch.inited; i++)
         {
             host.RunFrame(Frame);

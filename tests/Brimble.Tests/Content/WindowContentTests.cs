@@ -12,13 +12,13 @@ public sealed class WindowContentTests
     [Fact]
     public void A_window_template_in_the_catalog_opens_masked_under_its_canvas_and_closes_on_a_tap_outside()
     {
-        Resources.Catalog.Register(GameContent.WindowPathPrefix + nameof(ProbeWindow), static () => UiKit.WindowRoot<ProbeWindow>(info =>
+        // Each game starts on an empty catalog: the probe joins this game's before its launch runs.
+        var game = new GameRun(configure: static _ => Resources.Catalog.Register(GameContent.WindowPathPrefix + nameof(ProbeWindow), static () => UiKit.WindowRoot<ProbeWindow>(info =>
         {
             info.windowType = WindowType.Modal;
             info.mask = true;
             info.closeOnEmpty = true;
-        }));
-        var game = new GameRun();
+        })));
 
         Assert.Contains(ResUsed.Instance.mUIPrefabs, t => t.Name == "Win_" + nameof(ProbeWindow));
         WindowMgr.Instance.OpenWindow<ProbeWindow>();

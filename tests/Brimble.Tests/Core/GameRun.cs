@@ -1,17 +1,13 @@
 using Brimble.Content;
-using Brimble.Tests.RefData;
 using Engine.Hosting;
 using Engine.Storage;
-using Plinth.Hosting;
-using Quillon;
-using Quillon.Services;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
 namespace Brimble.Tests.Core;
 
 /// <summary>
-/// A fresh game launched headless on the shipped tables, driven frame by frame. Analytics events
+/// A fresh game session launched headless on the shipped tables, driven frame by frame. Analytics events
 /// land in <see cref="Recorder"/>; ads show through <see cref="Presenter"/> on a network whose
 /// loads always fill after half a second.
 /// </summary>
@@ -21,20 +17,18 @@ internal sealed class GameRun
 
     public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null)
     {
-        FrameworkReset.ResetAll();
-        BundleRuntime.Reset();
-        ShippedTables.ClearAll();
         Presenter = presenter ?? new HeadlessAdPresenter();
-        BundleServices.Install(Recorder, Presenter, Network);
-        Host = new GameHost(store);
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        Launch = LaunchScene.Build();
+        Session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = Recorder, Presenter = Presenter, Network = Network });
+        Host = Session.Host;
+        Launch = Session.Launch;
         configure?.Invoke(Launch);
         if (launch)
         {
             RunUntilInited();
         }
     }
+
+    public GameSession Session { get; }
 
     public GameHost Host { get; }
 

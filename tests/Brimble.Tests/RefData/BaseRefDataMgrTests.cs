@@ -6,11 +6,11 @@ public sealed class BaseRefDataMgrTests : IDisposable
 {
     private readonly LogCapture _log = new();
 
-    public BaseRefDataMgrTests() => ShippedTables.ClearAll();
+    public BaseRefDataMgrTests() => RefCaches.ClearAll();
 
     public void Dispose()
     {
-        ShippedTables.ClearAll();
+        RefCaches.ClearAll();
         _log.Dispose();
     }
 

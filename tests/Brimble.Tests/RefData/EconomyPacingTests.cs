@@ -1,3 +1,4 @@
+using Brimble.RefData;
 using Xunit.Abstractions;
 
 namespace Brimble.Tests.RefData;
@@ -17,7 +18,7 @@ public sealed class EconomyPacingTests : IDisposable
         ShippedTables.LoadAll();
     }
 
-    public void Dispose() => ShippedTables.ClearAll();
+    public void Dispose() => RefCaches.ClearAll();
 
     private EconomySimulation Play(int facId, bool layoutFirst = false)
     {

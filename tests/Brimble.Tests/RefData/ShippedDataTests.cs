@@ -12,7 +12,7 @@ public sealed partial class ShippedDataTests : IDisposable
 
     public void Dispose()
     {
-        ShippedTables.ClearAll();
+        RefCaches.ClearAll();
         _log.Dispose();
     }
 

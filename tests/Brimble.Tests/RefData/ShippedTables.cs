@@ -10,21 +10,9 @@ internal static class ShippedTables
     /// <summary>The game's resource folder prefix, as the launch scene sets it.</summary>
     public const string ProjectShortName = "Brimble";
 
-    public static void ClearAll()
-    {
-        RefFactory.cacheMap.Clear();
-        RefHero.cacheMap.Clear();
-        RefLayout.cacheMap.Clear();
-        RefMission.cacheMap.Clear();
-        RefAchievement.cacheMap.Clear();
-        RefShop.cacheMap.Clear();
-        RefSpin.cacheMap.Clear();
-        BaseRefDataMgr.pendings = 0;
-    }
-
     public static void LoadAll()
     {
-        ClearAll();
+        RefCaches.ClearAll();
         Resources.Assets = AssetFolder.FindDefault();
         Run(BaseRefDataMgr.Co_LoadGeneric(RefMission.cacheMap, null));
         Run(BaseRefDataMgr.Co_LoadGeneric(RefAchievement.cacheMap, null));

@@ -1,4 +1,5 @@
 using System.Text;
+using Brimble.RefData;
 
 namespace Brimble.Tests.RefData;
 
@@ -8,7 +9,7 @@ public sealed class WorldLookupTests : IDisposable
 
     public WorldLookupTests()
     {
-        ShippedTables.ClearAll();
+        RefCaches.ClearAll();
         var heroes = new StringBuilder("desc\nHeroID\tFactoryID\tLevel\tPrefabName\tShowPrefab\tProductPrefab\tProduceInterval\n");
         var layouts = new StringBuilder("desc\nLayoutID\tFactoryID\tLevel\tPrefabName\tHeroMaxNum\n");
         for (var world = 1; world <= 3; world++)
@@ -32,7 +33,7 @@ public sealed class WorldLookupTests : IDisposable
 
     public void Dispose()
     {
-        ShippedTables.ClearAll();
+        RefCaches.ClearAll();
         _log.Dispose();
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Brimble.Tests.RefData;
+using Brimble.RefData;
 using Engine.Hosting;
 using Engine.Storage;
 using Plinth.Hosting;
@@ -45,7 +45,7 @@ internal sealed class AchievementTable
     public AchievementMgr Restart()
     {
         FrameworkReset.ResetAll();
-        ShippedTables.ClearAll();
+        RefCaches.ClearAll();
         _ = new GameHost(Store);
         foreach (var row in _rows)
         {

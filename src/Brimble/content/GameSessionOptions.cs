@@ -1,0 +1,28 @@
+using Engine.Logging;
+using Engine.Storage;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
+
+namespace Brimble.Content;
+
+/// <summary>What a <see cref="GameSession"/> plays on; everything left out is in memory and headless.</summary>
+public sealed class GameSessionOptions
+{
+    /// <summary>The save; without one the game saves in memory.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Switches the developer overlay and its key commands on.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Receives every analytics event (the save's events table on the desktop).</summary>
+    public IEventRecorder? Events { get; init; }
+
+    /// <summary>Puts ads on screen; without one they end by themselves.</summary>
+    public IAdPresenter? Presenter { get; init; }
+
+    /// <summary>The simulated ad network's timings and fill; without them its resource's.</summary>
+    public AdNetworkSettings? Network { get; init; }
+
+    /// <summary>A log sink that hears this game only: added as it starts, removed as it ends.</summary>
+    public ILogSink? LogSink { get; init; }
+}
