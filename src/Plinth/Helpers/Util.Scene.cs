@@ -10,14 +10,23 @@ public static partial class Util
     /// <summary>
     /// The <typeparamref name="T"/> of the descendant at the slash path (for example "Root/BG/btnClose"):
     /// its component, or its <see cref="Transform"/> or <see cref="GameObject"/> when those are asked
-    /// for. Null when the path does not resolve or the component is missing.
+    /// for. Null when the path does not resolve or the component is missing; a path that does not
+    /// resolve is logged as a warning with the object and its window, since it means a template and
+    /// the code binding it have drifted apart.
     /// </summary>
     public static T? GetChildControl<T>(GameObject? gameObject, string path)
         where T : class
     {
-        var found = gameObject?.Transform.Find(path);
+        if (gameObject is null)
+        {
+            return null;
+        }
+
+        var found = gameObject.Transform.Find(path);
         if (found is null)
         {
+            var window = gameObject.GetComponentInParent<Windows.BaseWindow>();
+            EngineLog.Warning($"No control at \"{path}\" under {gameObject.Name} in window {window?.GameObject.Name ?? "(none)"}");
             return null;
         }
 

@@ -19,6 +19,10 @@ public sealed class SceneHelperTests : FrameworkTest
     {
     }
 
+    private sealed class ProbeWindow : Plinth.Windows.BaseWindow
+    {
+    }
+
     private static GameObject Window()
     {
         var window = new GameObject("Win_Test");
@@ -28,17 +32,33 @@ public sealed class SceneHelperTests : FrameworkTest
         return window;
     }
 
+    // A path that does not resolve is a template out of step with its code, and says so; a node
+    // without the component asked for is the caller's question, answered quietly.
     [Theory]
-    [InlineData("Root/BG/btnClose", true)]
-    [InlineData("Root/BG/btnOpen", false)]
-    [InlineData("Root/BG", false)]
-    [InlineData("Nope/BG/btnClose", false)]
-    public void Child_control_by_path_gives_the_component_or_nothing(string path, bool found)
+    [InlineData("Root/BG/btnClose", true, false)]
+    [InlineData("Root/BG/btnOpen", false, true)]
+    [InlineData("Root/BG", false, false)]
+    [InlineData("Nope/BG/btnClose", false, true)]
+    public void Child_control_by_path_gives_the_component_or_nothing(string path, bool found, bool warned)
     {
         var window = Window();
 
         Assert.Equal(found, Util.GetChildControl<Marker>(window, path) is not null);
         Assert.Null(Util.GetChildControl<Marker>((GameObject?)null, path));
+        var warnings = Logged.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(warned ? 1 : 0, warnings.Count);
+        Assert.All(warnings, w => Assert.Contains($"\"{path}\" under Win_Test", w, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_path_that_does_not_resolve_names_the_window_it_was_looked_for_in()
+    {
+        var window = Window();
+        window.AddComponent<ProbeWindow>();
+
+        Util.GetChildControl<Marker>(window.Transform.Find("Root")!, "BG/btnOpen");
+
+        Assert.Contains(Logged.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"BG/btnOpen\" under Root in window Win_Test", StringComparison.Ordinal));
     }
 
     [Fact]
