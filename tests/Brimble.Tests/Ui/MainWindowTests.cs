@@ -88,6 +88,47 @@ public sealed class MainWindowTests
     }
 
     [Fact]
+    public void The_empty_merge_place_says_why_and_points_at_size_until_size_is_bought()
+    {
+        var game = new GameRun();
+        var bottom = Main.mMainBottomView;
+        Main.FixedLogicUpdate();
+        Assert.Equal("3 ALIKE", bottom.txtMergeNeed.Value);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
+
+        // Three level-1 heroes on a level-1 track: the size is what stops them.
+        while (game.World.mHeroNum < 3)
+        {
+            game.World.OnSuccessUpSummon(0, false);
+        }
+
+        GameRun.MarkRunning(game.World);
+        Main.FixedLogicUpdate();
+        Assert.False(bottom.cBtnMerge.GameObject.ActiveSelf);
+        Assert.Equal("SIZE UP TO MERGE", bottom.txtMergeNeed.Value);
+        Assert.True(bottom.goSizeHint.ActiveSelf);
+
+        game.World.OnSuccessUpLayout();
+        Main.FixedLogicUpdate();
+        Assert.True(bottom.cBtnMerge.GameObject.ActiveSelf);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
+
+        // Capped again at level 2: the text explains, the hint has had its turn.
+        CoinMgr.Instance.AddCoin(1e9);
+        game.World.MergeHero();
+        while (game.World.mHeroNum < game.World.mHeroMaxNum && game.World.mHeros.Count(h => h.mLevel == 2) < 3)
+        {
+            game.World.OnSuccessUpSummon(2, false);
+        }
+
+        GameRun.MarkRunning(game.World);
+        Main.FixedLogicUpdate();
+        Assert.Equal(3, game.World.mHeros.Count(h => h.mLevel == 2));
+        Assert.Equal("SIZE UP TO MERGE", bottom.txtMergeNeed.Value);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
+    }
+
+    [Fact]
     public void A_locked_world_shows_no_empty_merge_place()
     {
         var game = new GameRun();
