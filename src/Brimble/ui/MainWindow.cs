@@ -43,6 +43,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     private readonly BroadcastCallBack _onProfitBuffChange;
     private readonly BroadcastCallBack _onShowFlyBtn;
     private readonly BroadcastCallBack _onFactorChange;
+    private readonly Action<LGCoinChange> _onCoinChange;
     private bool _bound;
 
     // Texts shown every half second, remade only when their value changes.
@@ -57,6 +58,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         _onProfitBuffChange = OnProfitBuffChange;
         _onShowFlyBtn = OnShowFlyBtn;
         _onFactorChange = OnFactorChange;
+        _onCoinChange = OnCoinChange;
     }
 
     private static FactoryInfo CurWorld => FactoryDataMgr.Instance.CurFactoryInfo;
@@ -89,6 +91,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         bottom.cBtnRunner.mCommonEvent += OnRunner;
         bottom.cBtnMerge.mCommonEvent += OnMerge;
         Send.RegisterMsg(SendType.FactoryChange, _onFactorChange);
+        EventManager.AddListener(_onCoinChange);
         BindLeft();
     }
 
@@ -103,7 +106,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     public void FixedLogicUpdate()
     {
         var top = mMainTopView;
-        top.mCoinTxt.SetShortStr(CoinMgr.Instance.mCoin, true);
+        RefreshCoins();
         if (top.mSpeedTxt is not null)
         {
             var income = FactoryDataMgr.Instance.IncomePerSec;
@@ -130,6 +133,17 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
 
     public void RefreshTop()
     {
+    }
+
+    public void RefreshCoins() => mMainTopView.mCoinTxt.SetShortStr(CoinMgr.Instance.mCoin, true);
+
+    /// <summary>Income waits for the half-second redraw; a payment shows at once, so a purchase is felt.</summary>
+    public void OnCoinChange(LGCoinChange change)
+    {
+        if (change.mChangeVal < 0)
+        {
+            RefreshCoins();
+        }
     }
 
     public void RefreshSpeedBuff()

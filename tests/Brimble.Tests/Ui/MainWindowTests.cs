@@ -34,6 +34,22 @@ public sealed class MainWindowTests
         Assert.Equal(Plinth.Helpers.Util.ShortStr(game.World.IncomePerSec, true) + "/S", Main.mMainTopView.mSpeedTxt!.Value);
     }
 
+    [Fact]
+    public void A_purchase_shows_on_the_coin_counter_at_once()
+    {
+        var game = new GameRun();
+        game.RunSeconds(0.5f);
+        CoinMgr.Instance.AddCoin(game.World.IncomeUpCost + 1000);
+        game.RunSeconds(0.5f);
+        var before = Main.mMainTopView.mCoinTxt.Value;
+        Main.FixedLogicUpdate();
+
+        Main.mMainBottomView.cBtnIncome.btnMain.Press();
+
+        Assert.NotEqual(before, Main.mMainTopView.mCoinTxt.Value);
+        Assert.Equal(Plinth.Helpers.Util.ShortStr(CoinMgr.Instance.mCoin, true), Main.mMainTopView.mCoinTxt.Value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
