@@ -20,4 +20,10 @@ public sealed class MainBottomView : Component
 
     /// <summary>The empty place under the merge button, shown while nothing can merge; a locked world has none.</summary>
     public GameObject mergeSlot = null!;
+
+    /// <summary>What the empty merge place says a merge still needs.</summary>
+    public Text txtMergeNeed = null!;
+
+    /// <summary>The pulsing frame round the size button while a bigger track is the one way to a first merge.</summary>
+    public GameObject goSizeHint = null!;
 }

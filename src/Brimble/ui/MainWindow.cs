@@ -22,6 +22,8 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
 {
     public const int UiLayer = 5;
     public const string FlyCoinName = "FxFly";
+    public const string MergeNeedsThree = "3 ALIKE";
+    public const string MergeNeedsSize = "SIZE UP TO MERGE";
 
     // Set by the template.
     public MainTopView mMainTopView = null!;
@@ -41,6 +43,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     private readonly BroadcastCallBack _onProfitBuffChange;
     private readonly BroadcastCallBack _onShowFlyBtn;
     private readonly BroadcastCallBack _onFactorChange;
+    private readonly Action<LGCoinChange> _onCoinChange;
     private bool _bound;
 
     // Texts shown every half second, remade only when their value changes.
@@ -55,6 +58,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         _onProfitBuffChange = OnProfitBuffChange;
         _onShowFlyBtn = OnShowFlyBtn;
         _onFactorChange = OnFactorChange;
+        _onCoinChange = OnCoinChange;
     }
 
     private static FactoryInfo CurWorld => FactoryDataMgr.Instance.CurFactoryInfo;
@@ -87,6 +91,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         bottom.cBtnRunner.mCommonEvent += OnRunner;
         bottom.cBtnMerge.mCommonEvent += OnMerge;
         Send.RegisterMsg(SendType.FactoryChange, _onFactorChange);
+        EventManager.AddListener(_onCoinChange);
         BindLeft();
     }
 
@@ -101,7 +106,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     public void FixedLogicUpdate()
     {
         var top = mMainTopView;
-        top.mCoinTxt.SetShortStr(CoinMgr.Instance.mCoin, true);
+        RefreshCoins();
         if (top.mSpeedTxt is not null)
         {
             var income = FactoryDataMgr.Instance.IncomePerSec;
@@ -128,6 +133,17 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
 
     public void RefreshTop()
     {
+    }
+
+    public void RefreshCoins() => mMainTopView.mCoinTxt.SetShortStr(CoinMgr.Instance.mCoin, true);
+
+    /// <summary>Income waits for the half-second redraw; a payment shows at once, so a purchase is felt.</summary>
+    public void OnCoinChange(LGCoinChange change)
+    {
+        if (change.mChangeVal < 0)
+        {
+            RefreshCoins();
+        }
     }
 
     public void RefreshSpeedBuff()
@@ -263,7 +279,13 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         var world = CurWorld;
         var button = mMainBottomView.cBtnMerge;
         var check = world.CanMergeHero();
-        mMainBottomView.mergeSlot.SetActive(check.mCheckStatus != CheckStatus.Fail_Locked);
+        var bottom = mMainBottomView;
+        bottom.mergeSlot.SetActive(check.mCheckStatus != CheckStatus.Fail_Locked);
+        var waitsForSize = check.mCheckStatus == CheckStatus.Fail_InvalidCondition && MergeWaitsForSize(world);
+        bottom.txtMergeNeed.Value = waitsForSize ? MergeNeedsSize : MergeNeedsThree;
+
+        // Points at SIZE until the player has bought one: in the first world a track of level 1 means never.
+        bottom.goSizeHint.SetActive(waitsForSize && FactoryDataMgr.Instance.CurFacID == 1 && world.mLayoutLevel == 1);
         if (check.mCheckStatus == CheckStatus.Fail_InvalidCondition)
         {
             button.GameObject.SetActive(false);
@@ -404,6 +426,42 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         }
 
         RefreshMerge();
+    }
+
+    /// <summary>Three running heroes share a level that the track's size keeps from merging, and the size can still grow.</summary>
+    private static bool MergeWaitsForSize(FactoryInfo world)
+    {
+        if (world.IsMaxLayoutLevel)
+        {
+            return false;
+        }
+
+        var cap = world.MaxSummonHeroLevel;
+        var heroes = world.mHeros;
+        for (var i = 0; i < heroes.Count; i++)
+        {
+            var level = heroes[i].mLevel;
+            if (!heroes[i].mCanMerge || level < cap)
+            {
+                continue;
+            }
+
+            var alike = 0;
+            for (var j = 0; j < heroes.Count; j++)
+            {
+                if (heroes[j].mCanMerge && heroes[j].mLevel == level)
+                {
+                    alike++;
+                }
+            }
+
+            if (alike >= 3)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsAdLimited(LimitActionType type, int max) => GameServices.Instance.AdLimits?.IsLimiteForMax(type, max) == true;

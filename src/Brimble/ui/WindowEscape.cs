@@ -1,3 +1,4 @@
+using Brimble.Features.Ads;
 using Engine;
 using Engine.Input;
 using Plinth.Windows;
@@ -5,14 +6,28 @@ using Plinth.Windows;
 namespace Brimble.Ui;
 
 /// <summary>
-/// The desktop's Escape key: closes the most recently opened window other than the main screen,
-/// the loading window and the layers that stay open all game (floating texts, the fly carrier).
+/// The desktop's Escape key: closes a stand-in ad that may be closed, or else the most recently
+/// opened window other than the main screen, the loading window and the layers that stay open all
+/// game (floating texts, the fly carrier).
 /// </summary>
 public sealed class WindowEscape : Component, IUpdatable
 {
     public void Update()
     {
-        if (!Engine.Hosting.GameHost.Current.Input.WasKeyPressed(Key.Escape) || !WindowMgr.HasInstance)
+        var host = Engine.Hosting.GameHost.Current;
+        if (!host.Input.WasKeyPressed(Key.Escape))
+        {
+            return;
+        }
+
+        // A stand-in ad covers every window: Escape is its close button, never the window's behind it.
+        if (host.Scene.FindObjectOfType<AdOverlayView>() is { IsShowing: true } ad)
+        {
+            ad.Escape();
+            return;
+        }
+
+        if (!WindowMgr.HasInstance)
         {
             return;
         }

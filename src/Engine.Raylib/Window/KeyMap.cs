@@ -8,6 +8,23 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Pairs = Build();
 
+    private static readonly Key[] _byRaylib = BuildReverse();
+
+    /// <summary>The engine key a raylib key code reads, or <see cref="Key.None"/>.</summary>
+    public static Key FromRaylib(int raylibKey) =>
+        raylibKey > 0 && raylibKey < _byRaylib.Length ? _byRaylib[raylibKey] : Key.None;
+
+    private static Key[] BuildReverse()
+    {
+        var reverse = new Key[Pairs.Max(static p => (int)p.Raylib) + 1];
+        foreach (var (key, raylib) in Pairs)
+        {
+            reverse[(int)raylib] = key;
+        }
+
+        return reverse;
+    }
+
     private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>

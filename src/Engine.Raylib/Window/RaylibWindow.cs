@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Engine.Hosting;
+using Engine.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -14,6 +15,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private static bool _isOpen;
 
+    private readonly InputFeed _feed = new();
     private volatile bool _signalled;
     private bool _focused = true;
     private bool _minimised;
@@ -65,6 +67,7 @@ public sealed class RaylibWindow : IDisposable
             // Escape belongs to the game (closing windows), not to raylib.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
+            MouseButtonEvents.TryInstall();
             return new RaylibWindow(options);
         }
         catch
@@ -147,22 +150,32 @@ public sealed class RaylibWindow : IDisposable
         _signalled = true;
     }
 
-    private static void FeedInput(GameHost host, Letterbox letterbox)
+    private void FeedInput(GameHost host, Letterbox letterbox)
     {
         var input = host.Input;
-        input.BeginFrame();
+        _feed.BeginFrame(input);
         var mouse = GetMousePosition();
         var inside = IsCursorOnScreen() && letterbox.Contains(mouse);
-        input.SetPointer(letterbox.ToCanvas(mouse), IsMouseButtonDown(MouseButton.Left), inside);
+        MouseButtonEvents.DrainInto(_feed);
+        _feed.Pointer(input, letterbox.ToCanvas(mouse), inside, IsMouseButtonDown(MouseButton.Left));
         var wheel = GetMouseWheelMove();
         if (wheel != 0f)
         {
             input.AddWheel(wheel);
         }
 
+        // raylib queues every key press of the poll, also those released again within it.
+        for (var raylibKey = GetKeyPressed(); raylibKey != 0; raylibKey = GetKeyPressed())
+        {
+            if (KeyMap.FromRaylib(raylibKey) is var key and not Key.None)
+            {
+                _feed.KeyTapped(key);
+            }
+        }
+
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
-            input.SetKey(key, IsKeyDown(raylibKey));
+            _feed.SetKey(input, key, IsKeyDown(raylibKey));
         }
     }
 

@@ -34,6 +34,22 @@ public sealed class MainWindowTests
         Assert.Equal(Plinth.Helpers.Util.ShortStr(game.World.IncomePerSec, true) + "/S", Main.mMainTopView.mSpeedTxt!.Value);
     }
 
+    [Fact]
+    public void A_purchase_shows_on_the_coin_counter_at_once()
+    {
+        var game = new GameRun();
+        game.RunSeconds(0.5f);
+        CoinMgr.Instance.AddCoin(game.World.IncomeUpCost + 1000);
+        game.RunSeconds(0.5f);
+        var before = Main.mMainTopView.mCoinTxt.Value;
+        Main.FixedLogicUpdate();
+
+        Main.mMainBottomView.cBtnIncome.btnMain.Press();
+
+        Assert.NotEqual(before, Main.mMainTopView.mCoinTxt.Value);
+        Assert.Equal(Plinth.Helpers.Util.ShortStr(CoinMgr.Instance.mCoin, true), Main.mMainTopView.mCoinTxt.Value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -85,6 +101,47 @@ public sealed class MainWindowTests
 
         Assert.True(merge.GameObject.ActiveSelf);
         Assert.Equal("MERGE", merge.txtDesc.Value);
+    }
+
+    [Fact]
+    public void The_empty_merge_place_says_why_and_points_at_size_until_size_is_bought()
+    {
+        var game = new GameRun();
+        var bottom = Main.mMainBottomView;
+        Main.FixedLogicUpdate();
+        Assert.Equal("3 ALIKE", bottom.txtMergeNeed.Value);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
+
+        // Three level-1 heroes on a level-1 track: the size is what stops them.
+        while (game.World.mHeroNum < 3)
+        {
+            game.World.OnSuccessUpSummon(0, false);
+        }
+
+        GameRun.MarkRunning(game.World);
+        Main.FixedLogicUpdate();
+        Assert.False(bottom.cBtnMerge.GameObject.ActiveSelf);
+        Assert.Equal("SIZE UP TO MERGE", bottom.txtMergeNeed.Value);
+        Assert.True(bottom.goSizeHint.ActiveSelf);
+
+        game.World.OnSuccessUpLayout();
+        Main.FixedLogicUpdate();
+        Assert.True(bottom.cBtnMerge.GameObject.ActiveSelf);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
+
+        // Capped again at level 2: the text explains, the hint has had its turn.
+        CoinMgr.Instance.AddCoin(1e9);
+        game.World.MergeHero();
+        while (game.World.mHeroNum < game.World.mHeroMaxNum && game.World.mHeros.Count(h => h.mLevel == 2) < 3)
+        {
+            game.World.OnSuccessUpSummon(2, false);
+        }
+
+        GameRun.MarkRunning(game.World);
+        Main.FixedLogicUpdate();
+        Assert.Equal(3, game.World.mHeros.Count(h => h.mLevel == 2));
+        Assert.Equal("SIZE UP TO MERGE", bottom.txtMergeNeed.Value);
+        Assert.False(bottom.goSizeHint.ActiveSelf);
     }
 
     [Fact]

@@ -30,9 +30,10 @@ public static partial class MainWindowTemplate
         // so no button moves under the pointer when the merge button comes and goes.
         var row = UiKit.Anchor(bottom.Transform, "Actions", UiKit.BottomCenter, Vector2.Zero, new Vector2(width, ActionHeight));
         view.cBtnIncome = BuildAction(row.Transform, "cBtnIncome", 0, IncomeColor, GameSprites.Income);
+        view.goSizeHint = BuildSizeHint(row.Transform, 1);
         view.cBtnLayout = BuildAction(row.Transform, "cBtnLayout", 1, SizeColor, GameSprites.Layout);
         view.cBtnRunner = BuildAction(row.Transform, "cBtnRunner", 2, BallColor, GameSprites.Summon);
-        view.mergeSlot = BuildMergeSlot(row.Transform, 3);
+        view.mergeSlot = BuildMergeSlot(row.Transform, 3, out view.txtMergeNeed);
         view.cBtnMerge = BuildAction(row.Transform, "cBtnMerge", 3, MergeColor, GameSprites.Merge);
 
         view.btnPre = BuildArrow(bottom.Transform, "btnPre", 0f, GameSprites.ArrowLeft);
@@ -68,13 +69,25 @@ public static partial class MainWindowTemplate
         return button;
     }
 
-    private static GameObject BuildMergeSlot(Transform parent, int index)
+    /// <summary>A gold frame that breathes round the size button, drawn behind it.</summary>
+    private static GameObject BuildSizeHint(Transform parent, int index)
+    {
+        const float Margin = 10f;
+        var rect = UiKit.Place(parent, "SizeHint", (index * (ActionWidth + ActionGap)) - Margin, -Margin, ActionWidth + (2f * Margin), ActionHeight + (2f * Margin));
+        UiKit.Panel(rect, Theme.Gold, 30f + Margin, blocksPointer: false);
+        rect.GameObject.AddComponent<HintPulse>();
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    private static GameObject BuildMergeSlot(Transform parent, int index, out Text need)
     {
         var slot = UiKit.Place(parent, "MergeSlot", index * (ActionWidth + ActionGap), 0f, ActionWidth, ActionHeight);
         UiKit.Panel(slot, new Color(0.12f, 0.14f, 0.22f, 0.45f), 30f, blocksPointer: false);
         UiKit.Label(UiKit.Place(slot.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), "MERGE", Theme.SmallSize + 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter).Bold = true;
         UiKit.Icon(UiKit.Centered(slot.Transform, "imgIcon", 0f, -22f, 66f, 66f), GameSprites.Merge).Alpha = 0.45f;
-        UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 0f, 140f, ActionWidth, 50f), "3 ALIKE", Theme.SmallSize, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter);
+        need = UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 8f, 124f, ActionWidth - 16f, 70f), MainWindow.MergeNeedsThree, Theme.SmallSize - 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter);
+        need.Bold = true;
         return slot.GameObject;
     }
 

@@ -101,6 +101,38 @@ public class AdOverlayTests
     }
 
     [Fact]
+    public void Escape_closes_a_finished_ad_asks_before_a_reward_is_lost_and_never_reaches_the_window_behind()
+    {
+        var (game, overlay) = StartWithRewardLoaded();
+        game.RunSeconds(1f);
+        MissionWindow.OpenWindow();
+        game.Run(1);
+
+        // An interstitial: Escape does nothing until it may be closed, then closes it; the window stays.
+        AdManager.Instance.ShowInterstitialAD();
+        var view = overlay.View;
+        game.PressKey(Engine.Input.Key.Escape);
+        Assert.True(view.IsShowing);
+        AdTriggerTests.RunRealSeconds(game, 2.1f);
+        Assert.Equal("Thanks for watching!", UiText(view, "FullScreen/Card/Countdown"));
+        game.PressKey(Engine.Input.Key.Escape);
+        Assert.False(view.IsShowing);
+        Assert.True(MissionWindow.Instance!.hasOpen);
+
+        // A rewarded video: the first Escape asks, the second keeps watching.
+        AdTriggerTests.RunRealSeconds(game, 0.5f);
+        var rewarded = 0;
+        DataMgr.Instance.ShowRewardAD(AdPlacements.CommonLevel, () => rewarded++);
+        game.Run(1);
+        game.PressKey(Engine.Input.Key.Escape);
+        Assert.True(view.IsConfirmingClose);
+        game.PressKey(Engine.Input.Key.Escape);
+        Assert.False(view.IsConfirmingClose);
+        Assert.True(view.IsShowing);
+        Assert.True(MissionWindow.Instance.hasOpen);
+    }
+
+    [Fact]
     public void The_banner_is_a_strip_along_the_bottom_that_reports_its_tap()
     {
         var (game, overlay) = StartWithRewardLoaded();

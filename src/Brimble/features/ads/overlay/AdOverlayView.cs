@@ -144,6 +144,22 @@ public sealed class AdOverlayView : Component, IUpdatable
         }
     }
 
+    /// <summary>
+    /// The desktop's Escape on the ad: the close button where it shows (closes a finished ad, asks
+    /// before a reward is given up), and "keep watching" while that question is up.
+    /// </summary>
+    public void Escape()
+    {
+        if (IsConfirmingClose)
+        {
+            KeepWatching();
+        }
+        else if (CanClose)
+        {
+            OnClosePressed();
+        }
+    }
+
     private void OnClosePressed()
     {
         if (!IsShowing)
