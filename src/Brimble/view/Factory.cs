@@ -82,6 +82,7 @@ public sealed partial class Factory : Component, FxEarnOnClear
     {
         Log.Info($"BaseFactory ClearData FactoryID {mFacInfo?.mRefFactory.Index} mHeros {mHeros.Count}");
         mFacInfo = null;
+        RunAfterMerges(now: true);
         ClearHeros();
         _scratchEarn.Clear();
         _scratchEarn.AddRange(earnProxyList);
@@ -126,6 +127,8 @@ public sealed partial class Factory : Component, FxEarnOnClear
         {
             mProducts[i].LogicUpdate();
         }
+
+        RunAfterMerges(now: false);
     }
 
     /// <summary>The runners go round together, faster while the world is sped up.</summary>
