@@ -53,7 +53,6 @@ public sealed class GameSession : IDisposable
         FrameworkReset.ResetAll();
         BundleRuntime.Reset();
         RefCaches.ClearAll();
-        FxEarnProxy.ResetSides();
         Resources.Catalog = new ContentCatalog();
         SpriteLibrary.Shared = new SpriteLibrary();
         Prefs.Store = new MemoryKeyValueStore();

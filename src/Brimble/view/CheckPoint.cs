@@ -8,6 +8,11 @@ public sealed class CheckPoint : Component
 {
     public Animation? mAnimation;
 
+    /// <summary>The top of the arch, where the payments' texts rise from; the arch's foot without one.</summary>
+    public Transform? mEarnAnchor;
+
+    public System.Numerics.Vector3 EarnPoint => mEarnAnchor?.Position ?? Transform.Position;
+
     public void SetData()
     {
     }

@@ -11,6 +11,17 @@ public sealed partial class Factory
     private readonly List<Hero> _heroOrder = [];
     private readonly List<Hero> _scratchHeroes = [];
     private bool _heroOrderDirty = true;
+    private Action? _afterMerges;
+
+    /// <summary>True while a merge spirals or its burst still shows.</summary>
+    public bool IsMerging => mBallMergeAnims.Count > 0 || mMergeEffect?.IsAlive == true;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the merges on screen have played out, checked from this
+    /// frame's update on (a merge announced in the same logic step counts); a later call replaces
+    /// an earlier one still waiting. A world change runs it at once.
+    /// </summary>
+    public void AfterMerges(Action action) => _afterMerges = action;
 
     public void CreateHeroView()
     {
@@ -160,6 +171,15 @@ public sealed partial class Factory
         }
 
         newHero.ReadyFly(GameLaunch.Instance.mMergeEffectTime);
+    }
+
+    private void RunAfterMerges(bool now)
+    {
+        if (_afterMerges is { } action && (now || !IsMerging))
+        {
+            _afterMerges = null;
+            action();
+        }
     }
 
     private List<Hero> HeroesInOrder()

@@ -48,6 +48,9 @@ public sealed partial class Factory
         }
     }
 
+    /// <summary>Where the runner of place <paramref name="heroPos"/> is on the ring now, in world space; null without a ring.</summary>
+    public System.Numerics.Vector3? RunnerPoint(int heroPos) => mLayout?.RunnerPoint(heroPos, mParadeLap);
+
     /// <summary>The slot node of place <paramref name="heroPos"/>, or null when the layout has no such slot.</summary>
     public Transform? HeroParent(int heroPos)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animations;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
 using Plinth.Content;
@@ -33,6 +34,12 @@ public sealed partial class Factory : Component, FxEarnOnClear
     public SortedDictionary<int, Hero> mHeros = [];
     public List<FxEarnProxy> earnProxyList = [];
     public List<MergeAnimProxy> mBallMergeAnims = [];
+
+    /// <summary>How far round the ring the runners have gone, in laps (wraps at 1).</summary>
+    public float mParadeLap;
+
+    /// <summary>World units per second the runners go round the ring at the world's normal speed.</summary>
+    public const float ParadeSpeed = 1.4f;
 
     public FactoryInfo? mFacInfo { get; set; }
 
@@ -75,6 +82,7 @@ public sealed partial class Factory : Component, FxEarnOnClear
     {
         Log.Info($"BaseFactory ClearData FactoryID {mFacInfo?.mRefFactory.Index} mHeros {mHeros.Count}");
         mFacInfo = null;
+        RunAfterMerges(now: true);
         ClearHeros();
         _scratchEarn.Clear();
         _scratchEarn.AddRange(earnProxyList);
@@ -100,6 +108,7 @@ public sealed partial class Factory : Component, FxEarnOnClear
     public void LogicUpdate()
     {
         MoveBox();
+        AdvanceParade();
         for (var i = mBallMergeAnims.Count - 1; i >= 0; i--)
         {
             if (i < mBallMergeAnims.Count)
@@ -118,5 +127,19 @@ public sealed partial class Factory : Component, FxEarnOnClear
         {
             mProducts[i].LogicUpdate();
         }
+
+        RunAfterMerges(now: false);
+    }
+
+    /// <summary>The runners go round together, faster while the world is sped up.</summary>
+    private void AdvanceParade()
+    {
+        if (mLayout?.mRing is not { } ring || mFacInfo is null || ring.Perimeter <= 0f)
+        {
+            return;
+        }
+
+        mParadeLap += GameHost.Current.Time.DeltaTime * mFacInfo.SpeedMulti * ParadeSpeed / ring.Perimeter;
+        mParadeLap -= MathF.Floor(mParadeLap);
     }
 }

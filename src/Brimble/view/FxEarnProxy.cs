@@ -8,10 +8,10 @@ using Plinth.Helpers;
 namespace Brimble;
 
 /// <summary>
-/// The "+amount" that pops up beside where a product paid, climbs a little and fades, and is
-/// removed after <see cref="Lifetime"/> seconds. The removal is a countdown of its own rather
-/// than a routine: a busy world shows a hundred of these a second, and a routine per text would
-/// allocate every time.
+/// The "+amount" that rises from where a product paid (an arch or the box), climbs a little and
+/// fades, and is removed after <see cref="Lifetime"/> seconds. The removal is a countdown of its
+/// own rather than a routine: a busy world shows a hundred of these a second, and a routine per
+/// text would allocate every time.
 /// </summary>
 public sealed class FxEarnProxy : Component, IUpdatable
 {
@@ -20,26 +20,23 @@ public sealed class FxEarnProxy : Component, IUpdatable
     /// <summary>Letter height, in world units, at scale 1; the world view scales the text.</summary>
     public const float LetterHeight = 3.0f;
 
-    /// <summary>How far the text climbs while it shows, in world units.</summary>
-    public const float Rise = 1.0f;
-
     /// <summary>
-    /// How far beside the paying point the text stands, in world units along the screen's
-    /// horizontal: clear of the belt, so the arches stay in sight.
+    /// The letters never show smaller than this many canvas units, about 21 pixels at
+    /// 540 × 960, whatever the scale or the camera's distance.
     /// </summary>
-    public const float SideOffset = 2.6f;
+    public const float MinCanvasUnits = 30f;
+
+    /// <summary>How far the text climbs while it shows, in world units.</summary>
+    public const float Rise = 0.9f;
 
     /// <summary>Seconds the text shows at full strength, and by when it has faded out.</summary>
-    public const float HoldSeconds = 0.15f;
+    public const float HoldSeconds = 0.5f;
 
-    public const float GoneSeconds = 0.5f;
+    public const float GoneSeconds = 0.9f;
 
     // Amounts repeat (every product of a level pays the same), so their texts are kept.
     private const int TextCacheLimit = 128;
     private static readonly Dictionary<double, string> Texts = [];
-
-    // Texts take turns on either side of the belt, which halves how many stack on one side.
-    private static bool _rightSide;
 
     public string mPreStr = "+";
 
@@ -47,7 +44,6 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
     public FxEarnOnClear? OnClear;
 
-    private float _side;
     private Color _color = Color.White;
     private Color _outline = Color.Black;
     private bool _counting;
@@ -56,8 +52,11 @@ public sealed class FxEarnProxy : Component, IUpdatable
     /// <summary>True while the removal countdown runs (the world's "routine handle").</summary>
     public bool IsCounting => _counting;
 
-    /// <summary>A new game's first text shows on the right, as in a fresh process.</summary>
-    internal static void ResetSides() => _rightSide = false;
+    /// <summary>Seconds since the text was set.</summary>
+    public float Age => _age;
+
+    /// <summary>Where the payment it shows was made; texts of one place are thinned out by it.</summary>
+    public Vector3 Origin { get; set; }
 
     public void SetData(double gain, FxEarnOnClear? clearAction)
     {
@@ -65,13 +64,11 @@ public sealed class FxEarnProxy : Component, IUpdatable
         if (txtEarn is not null)
         {
             txtEarn.Text = TextOf(gain);
-            txtEarn.Height = LetterHeight * Transform.LocalScale.Y;
+            txtEarn.Height = MathF.Max(LetterHeight * Transform.LocalScale.Y, ScreenText.WorldHeightFor(Transform.Position, MinCanvasUnits));
             txtEarn.Color = _color;
             txtEarn.OutlineColor = _outline;
             txtEarn.Enabled = true;
-            _rightSide = !_rightSide;
-            _side = (_rightSide ? SideOffset : -SideOffset) / MathF.Max(Transform.LocalScale.X, 0.0001f);
-            txtEarn.Transform.LocalPosition = new Vector3(_side, 0f, 0f);
+            txtEarn.Transform.LocalPosition = Vector3.Zero;
         }
 
         GameObject.SetActive(true);
@@ -102,12 +99,11 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
         if (txtEarn is not null && txtEarn.Enabled)
         {
-            // A quick climb that slows, then a fade: gone from sight well before it is removed,
-            // so a busy arch shows a short column of fresh numbers rather than a wall of them.
+            // A quick climb that slows, then a fade: gone from sight well before it is removed.
             // A faded text is not drawn at all.
             var k = MathF.Min(_age / GoneSeconds, 1f);
             var climb = 1f - ((1f - k) * (1f - k));
-            txtEarn.Transform.LocalPosition = new Vector3(_side, Rise * climb / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
+            txtEarn.Transform.LocalPosition = new Vector3(0f, Rise * climb / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
             var alpha = Math.Clamp((GoneSeconds - _age) / (GoneSeconds - HoldSeconds), 0f, 1f);
             txtEarn.Color = _color.WithAlpha(alpha);
             txtEarn.OutlineColor = _outline.WithAlpha(_outline.A * alpha);

@@ -11,6 +11,9 @@ public sealed class Layout : Component
 
     public Dictionary<int, Vector3> mSpeedDirs = [];
 
+    /// <summary>The line the runners go round; without one they stay at their places.</summary>
+    public TrackRing? mRing;
+
     private readonly List<CheckPoint> _checkPoints = [];
 
     public void SetData(Factory baseFactory)
@@ -19,6 +22,22 @@ public sealed class Layout : Component
 
     /// <summary>The cache stays: a pooled layout comes back for the same template, with the same slots.</summary>
     public void ClearData() => ObjectPool.Instance.Recycle(GameObject, true);
+
+    /// <summary>
+    /// Where the runner of place <paramref name="slot"/> is when the parade has gone
+    /// <paramref name="lap"/> of the way round: the places share the ring evenly, so the runners
+    /// keep the places' spacing. Null without a ring.
+    /// </summary>
+    public Vector3? RunnerPoint(int slot, float lap)
+    {
+        var places = mHeroPoses?.ChildCount ?? 0;
+        if (mRing is null || places == 0)
+        {
+            return null;
+        }
+
+        return Transform.TransformPoint(mRing.PointAt(((float)slot / places) + lap));
+    }
 
     /// <summary>
     /// Horizontal and square to the line from the hero to the highest checkpoint not above it;

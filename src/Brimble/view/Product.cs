@@ -67,9 +67,10 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
         ObjectPool.Instance.Recycle(GameObject, true);
     }
 
-    public void AddGain()
+    /// <summary>Pays the product's value, with its text rising from <paramref name="paidAt"/>.</summary>
+    public void AddGain(Vector3 paidAt)
     {
-        mFactory?.ShowEarn(Transform.Position, mGain);
+        mFactory?.ShowEarn(paidAt, mGain);
         CoinMgr.Instance.AddCoin(mGain);
     }
 
@@ -84,7 +85,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
         if (!ReferenceEquals(checkPoint, mScorePoint))
         {
             mScorePoint = checkPoint;
-            AddGain();
+            AddGain(checkPoint.EarnPoint);
         }
 
         checkPoint.PlayTrigger();
@@ -148,7 +149,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
             return;
         }
 
-        AddGain();
+        AddGain(mFactory.BoxEarnPoint);
         mFactory.mProducts.Remove(this);
         ClearData();
     }

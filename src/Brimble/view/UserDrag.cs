@@ -10,8 +10,9 @@ using Plinth.Helpers;
 namespace Brimble;
 
 /// <summary>
-/// Taps on the world: any tap outside the interface speeds the world up for a moment; with the
-/// debug overlay on, a tap on a pickable object makes the camera follow it.
+/// Taps on the world: any tap outside the interface speeds the world up for a moment and opens a
+/// ring where it landed; with the debug overlay on, a tap on a pickable object makes the camera
+/// follow it.
 /// </summary>
 public sealed class UserDrag : Component, IUpdatable
 {
@@ -42,6 +43,7 @@ public sealed class UserDrag : Component, IUpdatable
         {
             DataMgr.Instance.AddTouchAcc();
             DataMgr.Instance.LightImpact();
+            TapCue.ShowAt(host.Input.PointerPosition);
         }
     }
 }

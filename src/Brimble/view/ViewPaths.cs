@@ -13,6 +13,7 @@ public static class ViewPaths
     public const string ParticleFolder = "Particle";
     public const string EarnTextName = "CoinFlyTxt";
     public const string CoinName = "FxFly";
+    public const string TapCueName = "TapCue";
 
     private static readonly Dictionary<(string Folder, string Name), string> Paths = [];
 

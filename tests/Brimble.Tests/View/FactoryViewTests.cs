@@ -187,23 +187,6 @@ public class FactoryViewTests
         Assert.False(earn.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Earn_texts_in_a_row_stand_on_alternate_sides_of_where_they_paid()
-    {
-        var run = new ViewRun();
-        run.World.mHeros[0].mPassTime = -1e6f;
-        run.Game.RunSeconds(6f);
-        var id = run.World.mHeros[0].mHeroID;
-
-        EventManager.Broadcast(new LGEventEarnCoin(1, id, 5));
-        EventManager.Broadcast(new LGEventEarnCoin(1, id, 5));
-
-        var sides = run.View.earnProxyList.Select(earn => MathF.Sign(earn.txtEarn!.Transform.LocalPosition.X)).ToList();
-        Assert.Equal(2, sides.Count);
-        Assert.Equal(0, sides.Sum());
-        Assert.DoesNotContain(0, sides);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

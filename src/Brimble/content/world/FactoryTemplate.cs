@@ -19,6 +19,10 @@ internal static class FactoryTemplate
         var factory = root.AddComponent<Factory>();
         factory.mSunBox = look.SkyTop;
         BuildIsland(root.Transform, look);
+
+        // Texts may climb to a little over the arches' lamps, never up into the sky.
+        factory.mIslandMin = new Vector3(Track.IslandLowX + 1f, Track.GroundY, Track.IslandNearZ + 1f);
+        factory.mIslandMax = new Vector3(Track.IslandHighX - 1f, 3.2f, Track.IslandFarZ - 1f);
         factory.mLayoutContainer = Blocks.Node(root.Transform, "LayoutContainer", Vector3.Zero).Transform;
         factory.mBox = BuildBox(root.Transform, look);
         factory.mBoxCk = Blocks.Node(root.Transform, "BoxCk", new Vector3(Track.BoxPosition.X, Track.BoxCheckY, 0f)).Transform;

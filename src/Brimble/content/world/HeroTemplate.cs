@@ -8,13 +8,12 @@ using Engine.Rendering;
 namespace Brimble.Content.World;
 
 /// <summary>
-/// A hero of one level: a round runner in the level's colour with its number over its head. Its
-/// lap is a hop round its place, one clip length per production, starting and ending on the
-/// side of the belt, where it lets go of its product.
+/// A hero of one level: a round runner in the level's colour with its number over its head. The
+/// runner node goes round the track; the body on it hops twice per clip length, one clip length
+/// per production, and lets go of its product as it lands.
 /// </summary>
 internal static class HeroTemplate
 {
-    public const float LapRadius = 0.3f;
     public const string LapClip = "Lap";
 
     public static GameObject Build(WorldLook look, int level)
@@ -22,9 +21,11 @@ internal static class HeroTemplate
         var root = new GameObject("Hero");
         var hero = root.AddComponent<Hero>();
         var size = SizeOf(level);
-        var body = Blocks.Node(root.Transform, "Body", new Vector3(0f, size / 2f, -LapRadius));
+        var runner = Blocks.Node(root.Transform, "Runner", Vector3.Zero);
+        hero.mRunner = runner.Transform;
+        var body = Blocks.Node(runner.Transform, "Body", new Vector3(0f, size / 2f, 0f));
         Character(body.Transform, look, level, size);
-        LevelNumber(body.Transform, level, size);
+        hero.mLevelLabel = LevelNumber(body.Transform, level, size);
 
         hero.mProductContainer = Blocks.Node(body.Transform, "ProductSpawn", new Vector3(0f, 0.05f, -0.1f)).Transform;
         var animation = body.AddComponent<Animation>();
@@ -72,16 +73,17 @@ internal static class HeroTemplate
         Blocks.Mesh(body, "Band", PrimitiveShape.Cylinder, new Vector3(0f, size * 0.38f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.8f), look.Accent);
     }
 
-    private static void LevelNumber(Transform body, int level, float size)
+    private static TextMesh LevelNumber(Transform body, int level, float size)
     {
         var label = Blocks.Node(body, "Level", new Vector3(0f, size * 0.55f + 0.3f, 0f)).AddComponent<TextMesh>();
         label.Text = level.ToString(CultureInfo.InvariantCulture);
         label.Height = 0.6f;
         label.Color = Color.White;
         label.OutlineColor = WorldLook.OfLevel(level).Scaled(0.45f);
+        return label;
     }
 
-    /// <summary>Once round the place, hopping twice, from the belt side back to it.</summary>
+    /// <summary>Two hops, landing at the end, when the product is let go.</summary>
     private static AnimationClip Lap(float height)
     {
         const int Keys = 16;
@@ -89,8 +91,8 @@ internal static class HeroTemplate
         for (var i = 0; i <= Keys; i++)
         {
             var a = 2f * MathF.PI * i / Keys;
-            var hop = 0.14f * MathF.Abs(MathF.Sin(2f * a));
-            values[i] = new Vector3(LapRadius * MathF.Sin(a), height + hop, -LapRadius * MathF.Cos(a));
+            var hop = 0.14f * MathF.Abs(MathF.Sin(a));
+            values[i] = new Vector3(0f, height + hop, 0f);
         }
 
         return new AnimationClip(LapClip, 1f, WrapMode.Loop)

@@ -21,6 +21,7 @@ internal static class LayoutTemplate
         BuildBelt(root.Transform, look, deckHighX + 0.6f);
         BuildDeck(root.Transform, look, places, deckHighX);
         layout.mHeroPoses = BuildPlaces(root.Transform, look, places);
+        layout.mRing = Track.RingOf(places);
         BuildArches(root.Transform, look, level);
         return root;
     }
@@ -129,7 +130,9 @@ internal static class LayoutTemplate
             Blocks.Mesh(arch.Transform, "Lamp", PrimitiveShape.Sphere, new Vector3(0f, height + 0.25f, 0f), new Vector3(0.3f), Color.FromHex("#FFF3B0"));
             var animation = arch.AddComponent<Animation>();
             animation.Clip = AnimationClip.Pulse("Pulse", 0.25f, 1.25f);
-            node.AddComponent<CheckPoint>().mAnimation = animation;
+            var checkPoint = node.AddComponent<CheckPoint>();
+            checkPoint.mAnimation = animation;
+            checkPoint.mEarnAnchor = Blocks.Node(node.Transform, "EarnAnchor", new Vector3(0f, height, 0f)).Transform;
         }
     }
 }

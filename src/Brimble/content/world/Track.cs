@@ -53,44 +53,11 @@ internal static class Track
     /// <summary>The x of the far end of the deck for a track with <paramref name="places"/> places.</summary>
     public static float DeckHighEndX(int places) => TrackLowTipX + (2f * TrackRadius) + StraightOf(places) + 1.2f;
 
+    /// <summary>The centre line of the track of <paramref name="places"/> places, which the runners go round.</summary>
+    public static TrackRing RingOf(int places) => new(new Vector3(TrackLowTipX + TrackRadius, DeckTop, TrackCentreZ), StraightOf(places), TrackRadius);
+
     /// <summary>Place <paramref name="index"/> of <paramref name="places"/>, evenly along the track's centre line, on the deck.</summary>
-    public static Vector3 PlaceOf(int index, int places)
-    {
-        var straight = StraightOf(places);
-        var r = TrackRadius;
-        var perimeter = (2f * straight) + (2f * MathF.PI * r);
-
-        // Start on the straight nearest the belt, at the low end, and go round towards +x.
-        var s = perimeter * index / places;
-        var lowCentreX = TrackLowTipX + r;
-        var highCentreX = lowCentreX + straight;
-        var z0 = TrackCentreZ;
-        float x, z;
-        if (s < straight)
-        {
-            x = lowCentreX + s;
-            z = z0 - r;
-        }
-        else if (s < straight + (MathF.PI * r))
-        {
-            var a = (s - straight) / r;
-            x = highCentreX + (r * MathF.Sin(a));
-            z = z0 - (r * MathF.Cos(a));
-        }
-        else if (s < (2f * straight) + (MathF.PI * r))
-        {
-            x = highCentreX - (s - straight - (MathF.PI * r));
-            z = z0 + r;
-        }
-        else
-        {
-            var a = (s - (2f * straight) - (MathF.PI * r)) / r;
-            x = lowCentreX - (r * MathF.Sin(a));
-            z = z0 + (r * MathF.Cos(a));
-        }
-
-        return new Vector3(x, DeckTop, z);
-    }
+    public static Vector3 PlaceOf(int index, int places) => RingOf(places).PointAt((float)index / places);
 
     /// <summary>The x of arch <paramref name="index"/> of <paramref name="count"/>, evenly between the first and last places.</summary>
     public static float ArchX(int index, int count) => ArchFirstX + ((ArchLastX - ArchFirstX) * (index + 0.5f) / count);

@@ -10,7 +10,11 @@ using Plinth.Windows;
 
 namespace Brimble;
 
-/// <summary>Celebrates a newly reached hero level with the hero turning slowly; OK may ask for an interstitial.</summary>
+/// <summary>
+/// Celebrates a newly reached hero level with the hero turning slowly; OK may ask for an
+/// interstitial. Asked for by the merge that made the level, it opens once that merge has played
+/// out on screen, so the window does not hide the merge.
+/// </summary>
 public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>, INewHeroWindow
 {
     public const int UiLayer = 5;
@@ -27,10 +31,28 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>, INewHero
     public bool mShowAD;
 
     private readonly Action _onOK;
+    private readonly Action _openWaiting;
+    private string _waitingPath = string.Empty;
+    private bool _waitingAD;
 
-    public NewFloorWindow() => _onOK = OnOKClick;
+    public NewFloorWindow()
+    {
+        _onOK = OnOKClick;
+        _openWaiting = OpenWaiting;
+    }
 
-    public void Show(string modelPath, bool showAD) => OpenWindow(modelPath, showAD);
+    public void Show(string modelPath, bool showAD)
+    {
+        if (!GameViewMgr.HasInstance || GameViewMgr.Instance.mCurFacView is not { } view)
+        {
+            OpenWindow(modelPath, showAD);
+            return;
+        }
+
+        _waitingPath = modelPath;
+        _waitingAD = showAD;
+        view.AfterMerges(_openWaiting);
+    }
 
     public void OpenWindow(string modelPath, bool showAD)
     {
@@ -77,6 +99,8 @@ public sealed class NewFloorWindow : BaseWindowWrapper<NewFloorWindow>, INewHero
     public override void InitMsg() => btnOK.onClick.AddListener(_onOK);
 
     public override void ClearMsg() => btnOK.onClick.RemoveListener(_onOK);
+
+    private void OpenWaiting() => OpenWindow(_waitingPath, _waitingAD);
 
     private void ReleaseModel()
     {

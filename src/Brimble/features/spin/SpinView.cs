@@ -13,6 +13,9 @@ public sealed class SpinView
     public readonly GameObject ItemGO;
     public readonly Image? imgIcon;
     public readonly Text? txtCount;
+
+    /// <summary>The glow laid over the segment when it is the one won; may be absent.</summary>
+    public readonly GameObject? litGO;
     public SpinInfo? spinInfo;
 
     /// <summary>Degrees about z from the top of the wheel; negative runs clockwise.</summary>
@@ -23,7 +26,17 @@ public sealed class SpinView
         ItemGO = itemGO;
         imgIcon = Util.GetChildControl<Image>(itemGO, "Image");
         txtCount = Util.GetChildControl<Text>(itemGO, "Text");
+        litGO = itemGO.Transform.Find("Lit")?.GameObject;
     }
+
+    public bool IsLit => litGO?.ActiveSelf == true;
+
+    /// <summary>The amount as the segment writes it.</summary>
+    public string CountText => txtCount?.Value ?? string.Empty;
+
+    public Sprite? Icon => imgIcon?.Sprite;
+
+    public void SetLit(bool lit) => litGO?.SetActive(lit);
 
     public void SetData(SpinInfo info, float angle)
     {

@@ -57,6 +57,7 @@ public static class SpinWindowTemplate
         UiKit.Icon(UiKit.Stretch(hubTop.Transform, "Star", 14f, 12f, 14f, 16f), GameSprites.Star);
 
         UiKit.Icon(UiKit.Centered(card.Transform, "Pointer", 0f, WheelY - Radius - 4f, 84f, 105f), GameSprites.WheelPointer);
+        BuildResult(card.Transform);
 
         var spin = WindowChrome.BigButton(card.Transform, "btnHire", 0f, 356f, 420f, 124f, Theme.Positive, "SPIN", GameSprites.AdBadge, out var label);
 
@@ -68,6 +69,19 @@ public static class SpinWindowTemplate
         tint.disabled = Theme.Disabled;
         tint.content = spin.GameObject.AddComponent<CanvasGroup>();
         return root;
+    }
+
+    /// <summary>The card over the hub that shows what the wheel paid: the prize's icon and "+amount". Hidden until a win.</summary>
+    private static void BuildResult(Transform card)
+    {
+        var result = UiKit.Centered(card, "Result", 0f, WheelY, 330f, 150f);
+        UiKit.Panel(result, RimColor, 34f, blocksPointer: false);
+        var face = UiKit.Stretch(result.Transform, "Face", 8f, 8f, 8f, 8f);
+        UiKit.Panel(face, Theme.Paper, 28f, blocksPointer: false);
+        UiKit.Icon(UiKit.Anchor(face.Transform, "Image", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), GameSprites.Coin);
+        var amount = UiKit.Label(UiKit.Stretch(face.Transform, "Text", 124f, 0f, 12f, 0f), "+0", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleLeft);
+        amount.Bold = true;
+        result.GameObject.SetActive(false);
     }
 
     /// <summary>The dark rim with its ring of bulbs, behind the segments; it does not turn.</summary>
@@ -100,6 +114,16 @@ public static class SpinWindowTemplate
         disc.FillMethod = ImageFillMethod.Radial;
         disc.FillAmount = 1f / Segments;
         wedge.Transform.LocalEulerAngles = new Vector3(0f, 0f, half);
+
+        // The won segment glows: the same wedge in a pale gold laid over it, shown only then.
+        var lit = UiKit.Stretch(segment.Transform, "Lit");
+        var glow = UiKit.Icon(lit, GameSprites.WheelDisc);
+        glow.Color = Bulb.WithAlpha(0.6f);
+        glow.FillMethod = ImageFillMethod.Radial;
+        glow.FillAmount = 1f / Segments;
+        glow.RaycastTarget = false;
+        lit.Transform.LocalEulerAngles = new Vector3(0f, 0f, half);
+        lit.GameObject.SetActive(false);
 
         // A thin spoke from the hub to the rim, along the boundary with the next segment.
         var spoke = UiKit.Anchor(segment.Transform, "Edge", UiKit.Center, Vector2.Zero, new Vector2(5f, Radius));

@@ -65,7 +65,7 @@ public sealed class ProgressWindowTests
     }
 
     [Fact]
-    public void A_merge_to_a_new_level_opens_the_new_hero_window_with_that_level()
+    public void A_merge_to_a_new_level_opens_the_new_hero_window_with_that_level_once_the_merge_has_played_out()
     {
         var game = new GameRun();
         var world = game.World;
@@ -79,11 +79,25 @@ public sealed class ProgressWindowTests
         var before = world.CurMaxHeroLevel;
 
         world.OnSuccessMergeHero();
-
+        var view = GameViewMgr.Instance.mCurFacView!;
+        var window = NewFloorWindow.Instance!;
         Assert.Equal(before + 1, world.CurMaxHeroLevel);
-        Assert.True(NewFloorWindow.Instance!.hasOpen);
-        Assert.Equal("Lv " + world.CurMaxHeroLevel, NewFloorWindow.Instance.txtLevel.Value);
-        Assert.True(NewFloorWindow.Instance.mShowAD);
+
+        // The spiral, then the burst at the merge point, each in sight before the window covers them.
+        var frames = 0;
+        while (view.mBallMergeAnims.Count > 0 || view.mMergeEffect!.IsAlive)
+        {
+            Assert.False(window.hasOpen, $"the window opened {frames} frames into the merge");
+            game.Run(1);
+            Assert.True(++frames < 600, "the merge never ended");
+        }
+
+        var launch = GameLaunch.Instance;
+        Assert.True(frames * GameRun.Frame > launch.mMergeFlyTime + launch.mMergeRotationTime);
+        game.Run(1);
+        Assert.True(window.hasOpen);
+        Assert.Equal("Lv " + world.CurMaxHeroLevel, window.txtLevel.Value);
+        Assert.True(window.mShowAD);
     }
 
     [Theory]

@@ -121,6 +121,32 @@ public sealed class SpinTests
         Assert.Equal(["Spin", "Spin"], run.Fake.RewardedPlacements);
     }
 
+    [Theory]
+    [InlineData(RewardType.Diamond, 7, "+7")]
+    [InlineData(RewardType.Coin, 60, null)]
+    public void A_win_lights_the_won_segment_and_shows_its_prize_card_for_a_moment(RewardType type, int value, string? card)
+    {
+        var run = new SpinRun(SpinRun.Row(1, RewardType.Coin, 60, 0), SpinRun.Row(2, type, value, 1), SpinRun.Row(3, RewardType.Diamond, 5, 0));
+        var window = run.Open();
+        var won = window.viewList[1];
+        card ??= "+" + won.CountText;
+
+        window.btnSpin.Press();
+        run.Game.RunSeconds(1f);
+        Assert.False(window.IsShowingResult);
+        Assert.DoesNotContain(window.viewList, view => view.IsLit);
+
+        run.Game.RunSeconds(2.1f);
+        Assert.True(window.IsShowingResult);
+        Assert.Equal(card, window.resultText!.Value);
+        Assert.Same(won.Icon, window.resultIcon!.Sprite);
+        Assert.Equal([won], window.viewList.Where(view => view.IsLit));
+
+        run.Game.RunSeconds(SpinWindow.ResultPopSecs + SpinWindow.ResultSecs + 0.1f);
+        Assert.False(window.IsShowingResult);
+        Assert.DoesNotContain(window.viewList, view => view.IsLit);
+    }
+
     [Fact]
     public void Spin_close_and_Escape_presses_are_ignored_while_the_wheel_turns()
     {
