@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Input;
 using Engine.Logging;
 using Engine.Physics;
@@ -30,6 +31,8 @@ public sealed class GameHost
 {
     private static GameHost? _current;
     private bool _commitFailing;
+    private long _commitRetryAt;
+    private volatile bool _quitRequested;
 
     public GameHost(IKeyValueStore? store = null)
     {
@@ -76,7 +79,17 @@ public sealed class GameHost
     /// <summary>Runs after routines and before late updates: tweens, then physics steps.</summary>
     public event Action? SimulationPhase;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set by <see cref="RequestQuit"/>, which a signal handler may call from another thread.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>How long after a failed commit of the save the next is tried; frames in between keep their changes in memory.</summary>
+    public TimeSpan CommitRetryDelay { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Whether the last commit of the save failed and its changes wait in memory.</summary>
+    public bool SaveFailing => _commitFailing;
+
+    /// <summary>Raised once when the save stops being written, and not again until it has been written.</summary>
+    public event Action? SaveFailed;
 
     public bool HasQuit { get; private set; }
 
@@ -99,28 +112,41 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// Writes the frame's changes. A store that cannot write (a full disk, a lock held too long)
-    /// keeps its changes for the next try; the failure is logged once, not every frame.
+    /// Writes the frame's changes. A store that cannot write (a full disk, another writer's lock)
+    /// keeps its changes in memory, and the next try waits <see cref="CommitRetryDelay"/> of real
+    /// time, so a locked file costs the frames nothing; the failure is logged once, and so is the
+    /// commit that gets through again. <paramref name="now"/> tries at once (quitting).
     /// </summary>
-    private void CommitStore()
+    private void CommitStore(bool now = false)
     {
+        if (_commitFailing && !now && Stopwatch.GetTimestamp() < _commitRetryAt)
+        {
+            return;
+        }
+
         try
         {
             Store.Commit();
-            _commitFailing = false;
+            if (_commitFailing)
+            {
+                _commitFailing = false;
+                Log.Warning("The save is written again; nothing was lost.");
+            }
         }
         catch (Exception ex) when (ex is IOException or System.Data.Common.DbException)
         {
+            _commitRetryAt = Stopwatch.GetTimestamp() + (long)(CommitRetryDelay.TotalSeconds * Stopwatch.Frequency);
             if (!_commitFailing)
             {
-                Log.Error($"The save could not be written; retrying every frame: {ex.Message}");
                 _commitFailing = true;
+                Log.Error($"The save could not be written ({ex.Message}); the changes are kept and tried again every {CommitRetryDelay.TotalSeconds:0.#} s.");
+                SaveFailed?.Invoke();
             }
         }
     }
 
-    /// <summary>Asks the loop that drives this host to stop after the current frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Asks the loop that drives this host to stop after the current frame; safe from any thread.</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>The window gained or lost focus.</summary>
     public void NotifyFocus(bool hasFocus)
@@ -146,6 +172,6 @@ public sealed class GameHost
 
         HasQuit = true;
         Scene.Broadcast<IApplicationListener>(static l => l.OnApplicationQuit());
-        CommitStore();
+        CommitStore(now: true);
     }
 }

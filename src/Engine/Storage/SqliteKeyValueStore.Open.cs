@@ -7,6 +7,11 @@ namespace Engine.Storage;
 
 public sealed partial class SqliteKeyValueStore
 {
+    /// <summary>How long opening the save waits for another process's write lock before giving up.</summary>
+    public const int OpenWaitMilliseconds = 2000;
+
+    private const string PrefsColumns = "(key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)";
+
     private readonly SqliteConnection _connection;
 
     /// <summary>
@@ -17,7 +22,9 @@ public sealed partial class SqliteKeyValueStore
     /// A file that is not a database, is corrupt, or holds a <c>prefs</c> table of another shape is
     /// moved aside under a time-stamped name (<c>save.db</c> → <c>save.db.damaged-20261223-031500</c>,
     /// its -wal and -shm files with it), an error naming both paths is logged, and a new empty save begins.
-    /// A single row with an unknown type or a value that does not fit it is dropped with a warning.
+    /// A <c>prefs</c> table whose columns are named right but declared with other types (a value
+    /// column of TEXT turns every number into text) is read row by row and rebuilt in the right shape.
+    /// A single row with an unknown type or a value that cannot be read as it is dropped with a warning.
     /// </remarks>
     /// <exception cref="SaveLocationException">The folder cannot be created or the file cannot be written.</exception>
     public SqliteKeyValueStore(string path)
@@ -89,10 +96,17 @@ public sealed partial class SqliteKeyValueStore
             }
 
             CheckIntegrity(connection);
-            CheckSchema(connection);
+            var columns = CheckSchema(connection);
             UseWriteAheadLog(connection);
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)");
+            Execute(connection, $"CREATE TABLE IF NOT EXISTS prefs {PrefsColumns}");
             LoadRows(connection);
+            if (columns is not null)
+            {
+                Rebuild(connection, columns);
+            }
+
+            // From now on a locked file fails the commit at once: the frame never waits for it.
+            Execute(connection, "PRAGMA busy_timeout=0");
             return connection;
         }
         catch (SqliteException e) when (!IsDamage(e.SqliteErrorCode))
@@ -118,12 +132,13 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private static void CheckSchema(SqliteConnection connection)
+    /// <summary>Null when prefs is missing or of the right shape; else its columns, readable but to be rebuilt.</summary>
+    private static string? CheckSchema(SqliteConnection connection)
     {
         var kind = Scalar(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs'") as string;
         if (kind is null)
         {
-            return;
+            return null;
         }
 
         if (kind != "table")
@@ -141,10 +156,54 @@ public sealed partial class SqliteKeyValueStore
         }
 
         // value has no declared type on purpose: SQLite then keeps each value as it was bound.
-        if (columns is not ["key text 1", "type text 0", "value  0"])
+        if (columns is ["key text 1", "type text 0", "value  0"])
         {
-            throw new DamagedSaveException($"table 'prefs' has the columns ({string.Join(", ", columns)})");
+            return null;
         }
+
+        var shown = string.Join(", ", columns);
+        if (columns is not [_, _, _] || columns[0] != "key text 1" || !columns[1].StartsWith("type ", StringComparison.Ordinal)
+            || !columns[1].EndsWith(" 0", StringComparison.Ordinal) || !columns[2].StartsWith("value ", StringComparison.Ordinal)
+            || !columns[2].EndsWith(" 0", StringComparison.Ordinal))
+        {
+            throw new DamagedSaveException($"table 'prefs' has the columns ({shown})");
+        }
+
+        return shown;
+    }
+
+    // One transaction: a process killed half way leaves the old table as it was.
+    private void Rebuild(SqliteConnection connection, string oldColumns)
+    {
+        using (var transaction = connection.BeginTransaction())
+        {
+            Execute(connection, "ALTER TABLE prefs RENAME TO prefs_rebuilding");
+            Execute(connection, $"CREATE TABLE prefs {PrefsColumns}");
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value)";
+            var key = insert.Parameters.Add("$key", SqliteType.Text);
+            var type = insert.Parameters.Add("$type", SqliteType.Text);
+            var value = insert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+            foreach (var (name, stored) in _values)
+            {
+                key.Value = name;
+                type.Value = StoredTypeNames.Of(stored.Type);
+                value.Value = stored.Type switch
+                {
+                    StoredType.Int => stored.Int,
+                    StoredType.Float when float.IsNaN(stored.Float) => DBNull.Value,
+                    StoredType.Float => (double)stored.Float,
+                    _ => stored.TextValue,
+                };
+                insert.ExecuteNonQuery();
+            }
+
+            Execute(connection, "DROP TABLE prefs_rebuilding");
+            transaction.Commit();
+        }
+
+        _changed.Clear();
+        Log.Warning($"Save file \"{Path}\": table 'prefs' had the columns ({oldColumns}); its {_values.Count} readable entries were kept in a table of the right shape.");
     }
 
     private void UseWriteAheadLog(SqliteConnection connection)
@@ -161,9 +220,8 @@ public sealed partial class SqliteKeyValueStore
 
         Execute(connection, "PRAGMA synchronous=NORMAL");
 
-        // The analytics recorder writes its own table of this file on a second connection; a
-        // commit that meets its lock waits briefly instead of failing the frame.
-        Execute(connection, "PRAGMA busy_timeout=500");
+        // Opening may wait a little for another writer; the frames will not (see OpenAndLoad).
+        Execute(connection, $"PRAGMA busy_timeout={OpenWaitMilliseconds}");
     }
 
     private void LoadRows(SqliteConnection connection)
@@ -215,6 +273,21 @@ public sealed partial class SqliteKeyValueStore
                 return true;
             case (StoredTypeNames.String, string s):
                 stored = StoredValue.Of(s);
+                return true;
+
+            // A column declared with a type converts what it is given: numbers to text, or text
+            // that looks like a number to a number. Both read back as what the row's type says.
+            case (StoredTypeNames.Int, double d) when d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue:
+                stored = StoredValue.Of((int)d);
+                return true;
+            case (StoredTypeNames.Int, string s) when int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i):
+                stored = StoredValue.Of(i);
+                return true;
+            case (StoredTypeNames.Float, string s) when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                stored = StoredValue.Of(f);
+                return true;
+            case (StoredTypeNames.String, long or double):
+                stored = StoredValue.Of(Convert.ToString(value, CultureInfo.InvariantCulture)!);
                 return true;
             default:
                 stored = default;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Engine.Storage;
 
@@ -80,7 +81,10 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _clearAll = true;
     }
 
-    /// <summary>Commits what is left and closes the file; a failed last commit is thrown once the file is closed.</summary>
+    /// <summary>
+    /// Commits what is left and closes the file; a failed last commit is thrown once the file is closed.
+    /// The last commit waits up to <see cref="OpenWaitMilliseconds"/> for another writer's lock.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -90,6 +94,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
         try
         {
+            raw.sqlite3_busy_timeout(Handle, OpenWaitMilliseconds);
             Commit();
         }
         finally

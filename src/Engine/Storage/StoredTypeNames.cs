@@ -7,6 +7,13 @@ internal static class StoredTypeNames
     public const string Float = "float";
     public const string String = "string";
 
+    public static string Of(StoredType type) => type switch
+    {
+        StoredType.Int => Int,
+        StoredType.Float => Float,
+        _ => String,
+    };
+
     public static ReadOnlySpan<byte> Utf8(StoredType type) => type switch
     {
         StoredType.Int => "int"u8,

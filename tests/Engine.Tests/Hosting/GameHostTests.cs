@@ -43,20 +43,51 @@ public sealed class GameHostTests
     }
 
     [Fact]
-    public void A_failing_commit_is_logged_once_and_retried_each_frame()
+    public void A_failing_commit_is_logged_once_and_retried_each_frame_without_a_retry_delay()
     {
         var sink = new CapturingLogSink();
         Log.AddSink(sink);
         try
         {
             var store = new FailingStore();
-            var host = new GameHost(store);
+            var host = new GameHost(store) { CommitRetryDelay = TimeSpan.Zero };
             host.Frames(3);
             store.Failing = false;
             host.RunFrame(HostFixture.Frame);
 
             Assert.Equal(4, store.Attempts);
             Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
+    public void A_failing_commit_is_retried_at_its_pace_said_once_and_tried_again_at_quit()
+    {
+        var sink = new CapturingLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var store = new FailingStore();
+            var host = new GameHost(store) { CommitRetryDelay = TimeSpan.FromHours(1) };
+            var told = 0;
+            host.SaveFailed += () => told++;
+            host.Frames(30);
+            Assert.Equal(1, store.Attempts);
+            Assert.True(host.SaveFailing);
+
+            store.Failing = false;
+            host.Quit();
+
+            Assert.Equal(2, store.Attempts);
+            Assert.Equal(1, told);
+            Assert.False(host.SaveFailing);
+            Assert.Equal(
+                [LogLevel.Error, LogLevel.Warning],
+                sink.Entries.Where(e => e.Message.Contains("save", StringComparison.Ordinal)).Select(e => e.Level));
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Logging;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Quillon.Services.Events;
 
@@ -13,9 +14,11 @@ namespace Quillon.Services.Events;
 /// Open it after the game's key-value store has opened the same file: the store checks the file and
 /// moves a damaged one aside first. Both connections use the write-ahead log; they take turns, since
 /// the frame runs the store's commit and this flush one after the other on the main thread.
-/// A flush that SQLite refuses (another writer holds the file) keeps its events, at most
-/// <see cref="MaxPending"/>, and the next try waits <see cref="RetryDelay"/>, so a locked file
-/// costs the game one short stall now and then rather than one every frame.
+/// Analytics never stop the game. A flush that meets another writer's lock fails at once and keeps
+/// its events, at most <see cref="MaxPending"/>, for a try after <see cref="RetryDelay"/>. An events
+/// table of another shape is renamed (its rows kept) and a new one made; an <c>events</c> that is a
+/// view, or a file that refuses the table, leaves the run without recording, said once in the log.
+/// At the start the table is trimmed to its newest <see cref="MaxStoredEvents"/> rows.
 /// </remarks>
 public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 {
@@ -24,20 +27,26 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     /// <summary>Beyond this many unwritten events the oldest are dropped, so a file that stays locked cannot eat memory.</summary>
     public const int MaxPending = 10_000;
 
+    /// <summary>The table keeps this many of the newest events (about twenty hours of play); older ones go at the start.</summary>
+    public const int MaxStoredEvents = 20_000;
+
     /// <summary>How long a flush waits after SQLite refused the previous one.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
+    private static readonly string[] Columns = ["time", "service", "kind", "name", "fields"];
+
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _insert;
-    private readonly SqliteParameter _time;
-    private readonly SqliteParameter _service;
-    private readonly SqliteParameter _kind;
-    private readonly SqliteParameter _name;
-    private readonly SqliteParameter _fields;
     private readonly List<RecordedEvent> _pending = [];
     private readonly TimeSpan _retryDelay;
+    private SqliteCommand? _insert;
+    private SqliteParameter _time = null!;
+    private SqliteParameter _service = null!;
+    private SqliteParameter _kind = null!;
+    private SqliteParameter _name = null!;
+    private SqliteParameter _fields = null!;
     private long _retryAt;
     private bool _failing;
+    private bool _disabled;
     private bool _disposed;
 
     public SqliteEventRecorder(string path)
@@ -58,31 +67,22 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             // Unpooled, as the store's own connection: the file must close when the game lets go of it.
             Pooling = false,
 
-            // Seconds a statement retries on a locked file before it gives up: a stall of the frame.
+            // Seconds a command retries on a locked file; the writes go through the raw handle and
+            // never wait (see Exec), so only the reads at the start could, and they take no lock.
             DefaultTimeout = 1,
         }.ToString());
         try
         {
             _connection.Open();
-
-            // The same journal settings as the store; the short time-out rides out a brief lock by another writer.
-            Execute("PRAGMA busy_timeout=200");
-            Execute("PRAGMA journal_mode=WAL");
-            Execute("PRAGMA synchronous=NORMAL");
-            Execute($"CREATE TABLE IF NOT EXISTS {TableName} (time TEXT NOT NULL, service TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, fields TEXT)");
-            _insert = _connection.CreateCommand();
-            _insert.CommandText = $"INSERT INTO {TableName} (time, service, kind, name, fields) VALUES ($time, $service, $kind, $name, $fields)";
-            _time = _insert.Parameters.Add("$time", SqliteType.Text);
-            _service = _insert.Parameters.Add("$service", SqliteType.Text);
-            _kind = _insert.Parameters.Add("$kind", SqliteType.Text);
-            _name = _insert.Parameters.Add("$name", SqliteType.Text);
-            _fields = _insert.Parameters.Add("$fields", SqliteType.Text);
-            _insert.Prepare();
+            Prepare();
         }
-        catch
+        catch (SqliteException e) when (IsPassing(e))
         {
-            _connection.Dispose();
-            throw;
+            // Tried again at the first flush.
+        }
+        catch (SqliteException e)
+        {
+            Disable(e.Message);
         }
     }
 
@@ -90,9 +90,17 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
     public int PendingCount => _pending.Count;
 
+    /// <summary>Whether events reach the file in this run; false after the table could not be had.</summary>
+    public bool IsRecording => !_disabled;
+
     public void Record(in RecordedEvent recorded)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_disabled)
+        {
+            return;
+        }
+
         if (_pending.Count >= MaxPending)
         {
             _pending.RemoveAt(0);
@@ -104,30 +112,27 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_pending.Count == 0 || (_failing && Environment.TickCount64 < _retryAt))
+        if (_disabled || _pending.Count == 0 || (_failing && Environment.TickCount64 < _retryAt))
         {
             return;
         }
 
         try
         {
-            using var transaction = _connection.BeginTransaction();
-            _insert.Transaction = transaction;
-            foreach (var e in _pending)
+            if (_insert is null)
             {
-                _time.Value = e.Time.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-                _service.Value = e.Service;
-                _kind.Value = e.Kind;
-                _name.Value = e.Name;
-                _fields.Value = (object?)e.Fields ?? DBNull.Value;
-                _insert.ExecuteNonQuery();
+                Prepare();
+                if (_disabled)
+                {
+                    return;
+                }
             }
 
-            transaction.Commit();
+            WritePending(_insert!);
             _pending.Clear();
             _failing = false;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when (IsPassing(e))
         {
             // Said once per stretch of failures, not every frame.
             if (!_failing)
@@ -138,9 +143,9 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             _failing = true;
             _retryAt = Environment.TickCount64 + (long)_retryDelay.TotalMilliseconds;
         }
-        finally
+        catch (SqliteException e)
         {
-            _insert.Transaction = null;
+            Disable(e.Message);
         }
     }
 
@@ -161,15 +166,110 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         finally
         {
             _disposed = true;
-            _insert.Dispose();
+            _insert?.Dispose();
             _connection.Dispose();
         }
     }
 
-    private void Execute(string sql)
+    // Another writer's lock or a full disk: worth another try later.
+    private static bool IsPassing(SqliteException e) =>
+        e.SqliteErrorCode is raw.SQLITE_BUSY or raw.SQLITE_LOCKED or raw.SQLITE_FULL or raw.SQLITE_IOERR;
+
+    // Makes sure the table is there and of the right shape, trims it, and prepares the insert. A
+    // locked file leaves it for the next flush; a view or another refusal ends recording.
+    private void Prepare()
+    {
+        // A locked file answers at once: the frame never waits for analytics.
+        Exec("PRAGMA busy_timeout=0");
+        Exec("PRAGMA journal_mode=WAL");
+        Exec("PRAGMA synchronous=NORMAL");
+        var kind = Scalar($"SELECT type FROM sqlite_schema WHERE name = '{TableName}'") as string;
+        if (kind is not null and not "table")
+        {
+            Disable($"'{TableName}' is a {kind}, not a table");
+            return;
+        }
+
+        if (kind is "table" && ReadColumns() is var columns && !columns.SequenceEqual(Columns))
+        {
+            var aside = $"{TableName}_old_{DateTime.UtcNow:yyyyMMdd_HHmmss}";
+            Exec($"ALTER TABLE {TableName} RENAME TO \"{aside}\"");
+            Log.Warning($"The events table of \"{Path}\" had the columns ({string.Join(", ", columns)}); its rows were kept as table '{aside}' and a new events table was made.");
+        }
+
+        Exec($"CREATE TABLE IF NOT EXISTS {TableName} (time TEXT NOT NULL, service TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, fields TEXT)");
+        Exec($"DELETE FROM {TableName} WHERE rowid <= (SELECT max(rowid) FROM {TableName}) - {MaxStoredEvents}");
+        var insert = _connection.CreateCommand();
+        insert.CommandText = $"INSERT INTO {TableName} (time, service, kind, name, fields) VALUES ($time, $service, $kind, $name, $fields)";
+        _time = insert.Parameters.Add("$time", SqliteType.Text);
+        _service = insert.Parameters.Add("$service", SqliteType.Text);
+        _kind = insert.Parameters.Add("$kind", SqliteType.Text);
+        _name = insert.Parameters.Add("$name", SqliteType.Text);
+        _fields = insert.Parameters.Add("$fields", SqliteType.Text);
+        insert.Prepare();
+        _insert = insert;
+    }
+
+    private void WritePending(SqliteCommand insert)
+    {
+        // BEGIN IMMEDIATE on the raw handle fails at once on a lock; a command would retry for its
+        // whole time-out. With the lock held, the inserts meet no other writer.
+        Exec("BEGIN IMMEDIATE");
+        try
+        {
+            foreach (var e in _pending)
+            {
+                _time.Value = e.Time.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+                _service.Value = e.Service;
+                _kind.Value = e.Kind;
+                _name.Value = e.Name;
+                _fields.Value = (object?)e.Fields ?? DBNull.Value;
+                insert.ExecuteNonQuery();
+            }
+
+            Exec("COMMIT");
+        }
+        catch
+        {
+            raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            throw;
+        }
+    }
+
+    private void Exec(string sql)
+    {
+        var rc = raw.sqlite3_exec(_connection.Handle, sql);
+        if (rc != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+        }
+    }
+
+    private void Disable(string reason)
+    {
+        _disabled = true;
+        _pending.Clear();
+        Log.Warning($"Events are not recorded in this run: the save \"{Path}\" refused its events table ({reason}).");
+    }
+
+    private List<string> ReadColumns()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
+        using var reader = command.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read())
+        {
+            columns.Add(reader.GetString(0));
+        }
+
+        return columns;
+    }
+
+    private object? Scalar(string sql)
     {
         using var command = _connection.CreateCommand();
         command.CommandText = sql;
-        command.ExecuteNonQuery();
+        return command.ExecuteScalar();
     }
 }

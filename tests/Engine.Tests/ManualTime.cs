@@ -1,0 +1,13 @@
+namespace Engine.Tests;
+
+/// <summary>A clock that moves only when the test says so.</summary>
+public sealed class ManualTime : TimeProvider
+{
+    private long _ticks;
+
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp() => _ticks;
+
+    public void Advance(TimeSpan by) => _ticks += by.Ticks;
+}
