@@ -14,8 +14,8 @@ public static class RunReport
         {
             json.WriteStartObject();
             json.WriteNumber("frames", summary.Frames);
-            json.WriteNumber("gameSeconds", Math.Round(summary.GameSeconds, 3));
-            json.WriteNumber("wallSeconds", Math.Round(summary.WallSeconds, 3));
+            Number(json, "gameSeconds", Math.Round(summary.GameSeconds, 3));
+            Number(json, "wallSeconds", Math.Round(summary.WallSeconds, 3));
             json.WriteString("save", savePath);
             if (launch.inited)
             {
@@ -39,10 +39,10 @@ public static class RunReport
         var data = DataMgr.Instance;
         var worlds = FactoryDataMgr.Instance;
         json.WriteNumber("currentWorld", worlds.CurFacID);
-        json.WriteNumber("diamonds", data.mDiamond);
-        json.WriteNumber("playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
+        Number(json, "diamonds", data.mDiamond);
+        Number(json, "playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
         json.WriteNumber("maxItemId", data.mMaxItemID.Val);
-        json.WriteNumber("coins", worlds.mCoinBean.mCoin);
+        Number(json, "coins", worlds.mCoinBean.mCoin);
         json.WriteStartArray("worlds");
         foreach (var world in worlds.mFactoryDic.Values)
         {
@@ -59,7 +59,7 @@ public static class RunReport
         json.WriteNumber("presses", bot.Presses);
         if (bot.FirstMergeSeconds is { } merge)
         {
-            json.WriteNumber("firstMergeSeconds", Math.Round(merge, 1));
+            Number(json, "firstMergeSeconds", Math.Round(merge, 1));
         }
         else
         {
@@ -69,11 +69,30 @@ public static class RunReport
         json.WriteStartArray("worldCompleteSeconds");
         foreach (var seconds in bot.WorldCompleteSeconds)
         {
-            json.WriteNumberValue(Math.Round(seconds, 1));
+            NumberValue(json, Math.Round(seconds, 1));
         }
 
         json.WriteEndArray();
         json.WriteEndObject();
+    }
+
+    /// <summary>JSON has no NaN or infinity: such a value is written as null, so the report stays readable.</summary>
+    private static void Number(Utf8JsonWriter json, string name, double value)
+    {
+        json.WritePropertyName(name);
+        NumberValue(json, value);
+    }
+
+    private static void NumberValue(Utf8JsonWriter json, double value)
+    {
+        if (double.IsFinite(value))
+        {
+            json.WriteNumberValue(value);
+        }
+        else
+        {
+            json.WriteNullValue();
+        }
     }
 
     private static void WriteWorld(Utf8JsonWriter json, FactoryDataMgr worlds, FactoryInfo world)
@@ -81,7 +100,7 @@ public static class RunReport
         json.WriteStartObject();
         json.WriteNumber("id", world.RefFactoryID);
         json.WriteBoolean("unlocked", world.IsUnlock);
-        json.WriteNumber("coins", world.mCoinBean.mCoin);
+        Number(json, "coins", world.mCoinBean.mCoin);
         json.WriteNumber("layoutLevel", world.mLayoutLevel);
         json.WriteNumber("incomeLevel", world.mKeyIncomeLV.Val);
         json.WriteNumber("summonCount", world.mKeySummonLV.Val);
@@ -97,13 +116,13 @@ public static class RunReport
         }
 
         json.WriteEndArray();
-        json.WriteNumber("incomeBasePerSec", world.IncomeBasePerSec);
-        json.WriteNumber("incomePerSec", world.IncomePerSec);
-        json.WriteNumber("upLayoutCost", world.UpLayoutCost);
-        json.WriteNumber("incomeUpCost", world.IncomeUpCost);
-        json.WriteNumber("summonTimesUpCost", world.SummonTimesUpCost);
-        json.WriteNumber("mergeHeroCost", world.MergeHeroCost);
-        json.WriteNumber("unlockCost", worlds.UnlockCost(world.RefFactoryID));
+        Number(json, "incomeBasePerSec", world.IncomeBasePerSec);
+        Number(json, "incomePerSec", world.IncomePerSec);
+        Number(json, "upLayoutCost", world.UpLayoutCost);
+        Number(json, "incomeUpCost", world.IncomeUpCost);
+        Number(json, "summonTimesUpCost", world.SummonTimesUpCost);
+        Number(json, "mergeHeroCost", world.MergeHeroCost);
+        Number(json, "unlockCost", worlds.UnlockCost(world.RefFactoryID));
         json.WriteEndObject();
     }
 }

@@ -42,6 +42,11 @@ public class CfgKey<T>
         {
             if (_mIsPersistent)
             {
+                if (Refuses(value))
+                {
+                    return;
+                }
+
                 SaveVal(PrefKey(), value);
             }
 
@@ -78,6 +83,9 @@ public class CfgKey<T>
     protected virtual void SaveVal(string key, T val)
     {
     }
+
+    /// <summary>Whether <paramref name="val"/> must never reach the store; a refused assignment changes nothing.</summary>
+    protected virtual bool Refuses(T val) => false;
 
     protected virtual T LoadVal(string key, T defaultVal) => defaultVal;
 }

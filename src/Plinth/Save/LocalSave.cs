@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.Logging;
 using Engine.Storage;
 
 namespace Plinth.Save;
@@ -28,7 +30,17 @@ public static class LocalSave
     public static double GetDouble(string key, double val) =>
         StoreText.ToDouble(Prefs.Store.GetString(key, StoreText.FromDouble(val)));
 
-    public static void SetDouble(string key, double val) => Prefs.Store.SetString(key, val, StoreText.Double);
+    /// <summary>NaN and the infinities are refused and logged; the entry keeps its value.</summary>
+    public static void SetDouble(string key, double val)
+    {
+        if (!double.IsFinite(val))
+        {
+            Log.Error($"Refused to store {val.ToString(CultureInfo.InvariantCulture)} under {key}");
+            return;
+        }
+
+        Prefs.Store.SetString(key, val, StoreText.Double);
+    }
 
     public static long GetLong(string key, long val) =>
         StoreText.ToLong(Prefs.Store.GetString(key, StoreText.FromLong(val)));

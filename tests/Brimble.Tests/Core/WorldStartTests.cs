@@ -37,6 +37,10 @@ public class WorldStartTests
         var store = new MemoryKeyValueStore();
         store.SetInt("FacMgr_CurFacID", stored);
 
+        // Worlds 1 and 2 unlocked: the player may stand on world 3, the one after the last unlocked.
+        store.SetInt("Fac_1_Unlocked", 1);
+        store.SetInt("Fac_2_Unlocked", 1);
+
         var game = new GameRun(store);
 
         Assert.Equal(expected, game.Worlds.CurFacID);

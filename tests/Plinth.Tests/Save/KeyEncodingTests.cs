@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Logging;
 using Plinth.Save;
 
 namespace Plinth.Tests.Save;
@@ -189,5 +190,33 @@ public sealed class KeyEncodingTests : FrameworkTest
         var fallback = new List<string>();
         Store.SetString("j", "{not json");
         Assert.Same(fallback, new ListCfgKey<string>("j", fallback).Val);
+    }
+
+    [Theory]
+    [InlineData(double.NaN)]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(double.NegativeInfinity)]
+    public void A_double_key_refuses_a_non_finite_value_and_says_so_once(double value)
+    {
+        var key = new DoubleCfgKey("d", 0) { Val = 7 };
+        var changes = 0;
+        key.OnChange0.AddListener(() => changes++);
+
+        key.Val = value;
+        key.Val = value;
+
+        Assert.Equal(7d, key.Val);
+        Assert.Equal("7", Store.GetString("d", "absent"));
+        Assert.Equal(0, changes);
+        Assert.Single(Logged.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("under d", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Local_save_refuses_a_non_finite_double()
+    {
+        LocalSave.SetDouble("d", 2.5);
+        LocalSave.SetDouble("d", double.NaN);
+
+        Assert.Equal(2.5, LocalSave.GetDouble("d", 0));
     }
 }

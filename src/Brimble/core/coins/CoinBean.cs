@@ -24,6 +24,9 @@ public sealed class CoinBean
         mLGCoinChange = new LGCoinChange(0, 0, 0);
         mLGCoinOptChange = new LGCoinOptChange();
         mKeyCoin = new DoubleCfgKey(coinKey, defaultVal);
+
+        // NaN coins would pass every price check, as no comparison with NaN is true.
+        SaveRepair.AtLeast(mKeyCoin, 0);
     }
 
     public double mCoin => mKeyCoin.Val;

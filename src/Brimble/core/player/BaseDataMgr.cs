@@ -42,7 +42,16 @@ public abstract class BaseDataMgr<T> : KvSceneSingleton<T>
         mKeyPlaySeconds = new DoubleCfgKey("Global_PlaySeconds", 0);
         mKeyDiamond = new DoubleCfgKey("Global_Diamond", 0);
         mKeyGuideLevel = new IntCfgKey("Global_GuideLevel", 1);
+        RepairLoaded();
         inited = true;
+    }
+
+    /// <summary>Puts damaged values of the save back into their domains.</summary>
+    private void RepairLoaded()
+    {
+        SaveRepair.AtLeast(mKeyPlaySeconds, 0);
+        SaveRepair.AtLeast(mKeyDiamond, 0);
+        SaveRepair.InRange(mKeyGuideLevel, 1, SaveRepair.CounterLimit);
     }
 
     public void TriggerGuide(int conditionLevel)

@@ -64,6 +64,19 @@ public sealed partial class DataMgr : BaseDataMgr<DataMgr>
         return mMaxItemID.Val;
     }
 
+    /// <summary>
+    /// Checks the loaded counter against the highest id in use: below it, ids would be issued twice;
+    /// past the limit, they would soon wrap. Either way it goes to <paramref name="highestInUse"/>.
+    /// </summary>
+    public void RepairItemCounter(int highestInUse)
+    {
+        var counter = mMaxItemID.Val;
+        if (counter < highestInUse || counter < 0 || counter > SaveRepair.CounterLimit)
+        {
+            SaveRepair.Fix(mMaxItemID, highestInUse);
+        }
+    }
+
     public override void LogicUpdate()
     {
         base.LogicUpdate();

@@ -46,9 +46,11 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         MaxFactoryID = int.MaxValue;
         MinFactoryID = 1;
+        RepairItemCounter();
         mKeyCurFacID = new IntCfgKey("FacMgr_CurFacID", 1);
         mKeyCurFacID.Val = Math.Min(mKeyCurFacID.Val, MaxFactoryID);
         mKeyCurFacID.Val = Math.Max(mKeyCurFacID.Val, MinFactoryID);
+        RepairCurrentWorld();
         if (CurFacID == 1 && !CurFactoryInfo.IsUnlock)
         {
             Log.Info("Init Fac Data");
@@ -89,6 +91,13 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         info = new FactoryInfo(row);
         Add(facID, info);
+
+        // A world past the table loads its heroes only now; the counter must lie past them too.
+        if (info.HighestHeroID > DataMgr.Instance.mMaxItemID.Val)
+        {
+            DataMgr.Instance.RepairItemCounter(info.HighestHeroID);
+        }
+
         return info;
     }
 
@@ -124,7 +133,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         }
 
         var payer = FactoryOfID(facID - 1);
-        if (payer is null || UnlockCost(facID) > payer.mCoinBean.mCoin)
+        if (payer is null || !(payer.mCoinBean.mCoin >= UnlockCost(facID)))
         {
             return CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough);
         }
@@ -165,7 +174,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
             return CheckResult.DefaultFail;
         }
 
-        return UnlockCost(facID) > CoinMgr.Instance.mCoin
+        return !(CoinMgr.Instance.mCoin >= UnlockCost(facID))
             ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough)
             : CheckResult.DefaultSuccess;
     }
@@ -197,6 +206,37 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
     /// <summary>Whether a hero may be summoned for free in the current world.</summary>
     public bool CanSummonFreeHero() => CurFactoryInfo.CanADSummonUp().mSuccess;
+
+    /// <summary>The item counter must lie past every hero id of every world loaded.</summary>
+    private void RepairItemCounter()
+    {
+        var highest = 0;
+        foreach (var world in _ordered)
+        {
+            highest = Math.Max(highest, world.HighestHeroID);
+        }
+
+        DataMgr.Instance.RepairItemCounter(highest);
+    }
+
+    /// <summary>
+    /// The player stands on an unlocked world or on the locked one right after the last unlocked
+    /// one ("next" leads there); anything further is damage and goes back to the last unlocked world.
+    /// </summary>
+    private void RepairCurrentWorld()
+    {
+        // Worlds unlock one after another, so the unlocked ones are 1 to lastUnlocked.
+        var lastUnlocked = 0;
+        while (lastUnlocked < CurFacID && FactoryOfID(lastUnlocked + 1)?.IsUnlock == true)
+        {
+            lastUnlocked++;
+        }
+
+        if (CurFacID > lastUnlocked + 1)
+        {
+            SaveRepair.Fix(mKeyCurFacID, Math.Max(MinFactoryID, lastUnlocked));
+        }
+    }
 
     private void Add(int facID, FactoryInfo info)
     {

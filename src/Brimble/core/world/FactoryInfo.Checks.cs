@@ -6,7 +6,8 @@ public sealed partial class FactoryInfo
 {
     private const float LayoutRaiseWait = 0.1f;
 
-    private static double Coins => CoinMgr.Instance.mCoin;
+    // Written as "at least" so that a NaN balance or price buys nothing.
+    private static bool CanPay(double price) => CoinMgr.Instance.mCoin >= price;
 
     public CheckResult CanADUpLayout()
     {
@@ -31,7 +32,7 @@ public sealed partial class FactoryInfo
             return ad;
         }
 
-        return Coins < UpLayoutCost ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough) : CheckResult.DefaultSuccess;
+        return !CanPay(UpLayoutCost) ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough) : CheckResult.DefaultSuccess;
     }
 
     public CheckResult CanIncomeUp()
@@ -41,7 +42,7 @@ public sealed partial class FactoryInfo
             return CheckResult.BuildFail(CheckStatus.Fail_Locked);
         }
 
-        return Coins < IncomeUpCost ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough) : CheckResult.DefaultSuccess;
+        return !CanPay(IncomeUpCost) ? CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough) : CheckResult.DefaultSuccess;
     }
 
     public CheckResult CanADSummonUp()
@@ -81,7 +82,7 @@ public sealed partial class FactoryInfo
         return CheckMergeHeroCoin() ? CheckResult.BuildSuccess(level) : CheckResult.BuildFail(CheckStatus.Fail_CoinNotEnough);
     }
 
-    public bool CheckSummonUpCoin() => Coins >= SummonTimesUpCost;
+    public bool CheckSummonUpCoin() => CanPay(SummonTimesUpCost);
 
-    public bool CheckMergeHeroCoin() => Coins >= MergeHeroCost;
+    public bool CheckMergeHeroCoin() => CanPay(MergeHeroCost);
 }

@@ -33,7 +33,7 @@ public sealed partial class FactoryInfo
         var id = refFactory.Index;
         mKeyUnlocked = new BoolCfgKey($"Fac_{id}_Unlocked", false);
         mKeyHeroIDs = new IntListCfgKey($"Fac_{id}_HeroIDs", []);
-        foreach (var heroID in mKeyHeroIDs.Val)
+        foreach (var heroID in SoundHeroIDs())
         {
             mHeros.Add(new HeroInfo(this, heroID));
         }
@@ -43,7 +43,9 @@ public sealed partial class FactoryInfo
         mKeySummonLV = new IntCfgKey($"Fac_{id}_Summon", 0);
         mKeyMergeTimes = new IntCfgKey($"Fac_{id}_Merge", 0);
         mKeyLayoutLevel = new IntCfgKey($"Fac_{id}_Layout", 1);
+        RepairLevels();
         ResetLayout();
+        RepairPlaces();
         ResetSummonLV();
     }
 

@@ -29,7 +29,8 @@ public sealed class HeroInfo
         mHeroID = heroID;
         var facID = factoryInfo.RefFactoryID;
         mKeyHeroPos = new IntCfgKey($"Fac_{facID}_Hero_{heroID}_Pos", 0);
-        mKeyHeroLV = new IntCfgKey($"Fac_{facID}_Hero_{heroID}_LV", 1);
+        mKeyHeroLV = new IntCfgKey(LevelKey(facID, heroID), 1);
+        SaveRepair.InRange(mKeyHeroLV, 1, MaxLoadedLevel);
         LoadRefHero();
         mPassTime = GlobalRandom.Range(0f, BaseInterval);
         _produce = new LGEventHeroProduce(facID, heroID);
@@ -39,6 +40,11 @@ public sealed class HeroInfo
     }
 
     public FactoryInfo mFactoryInfo { get; }
+
+    /// <summary>The highest level a stored hero may have: the hero table's, unless merges are unlimited.</summary>
+    private static int MaxLoadedLevel => GameLaunch.Instance.mHeroMaxLevelRelateType == HeroMaxLevelRelateType.Unlimited
+        ? SaveRepair.CounterLimit
+        : Math.Max(1, RefHero.MaxRefHeroLevel);
 
     /// <summary>The row of this world at this level; null only when the tables lack it (logged by the lookup).</summary>
     public RefHero? mRefHero { get; private set; }
@@ -82,6 +88,9 @@ public sealed class HeroInfo
     public double IncomePerSec => UnitPrice / Interval * (mFactoryInfo.mLayoutLevel + 1);
 
     public float mAnimProgress => mPassTime / BaseInterval;
+
+    /// <summary>The store key of a hero's level; a hero exists in the save exactly when it does.</summary>
+    public static string LevelKey(int facID, int heroID) => $"Fac_{facID}_Hero_{heroID}_LV";
 
     public void LoadRefHero() => mRefHero = RefHero.GetByKeys(mFactoryInfo.RefFactoryID, mLevel);
 

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Brimble.Content;
+using Brimble.Desktop.Running;
+using Engine.Hosting;
+using Engine.Storage;
+using Plinth.Hosting;
+using Quillon;
+using Quillon.Services.Ads;
+using Quillon.Services.Events;
+
+namespace Brimble.Desktop.Tests;
+
+public sealed class RunReportTests : IDisposable
+{
+    // The launch with its broken tuning must not outlive the test: the next game would find it.
+    public void Dispose() => FrameworkReset.ResetAll();
+
+    [Fact]
+    public void Numbers_without_a_json_form_are_written_as_null_and_the_report_stays_valid()
+    {
+        FrameworkReset.ResetAll();
+        BundleRuntime.Reset();
+        var host = new GameHost(new MemoryKeyValueStore());
+        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
+        var launch = LaunchScene.Build(debug: false, new MemoryEventRecorder(), new HeadlessAdPresenter());
+
+        // Tuning no save repair can reach: an endless unlock price and a hero price that is no number.
+        launch.mBaseFacUnlockCost = double.PositiveInfinity;
+        launch.mBaseHeroPrice = [double.NaN, .. launch.mBaseHeroPrice[1..]];
+        for (var i = 0; i < 100 && !launch.inited; i++)
+        {
+            host.RunFrame(1f / 60f);
+        }
+
+        Assert.True(launch.inited);
+
+        var text = RunReport.Write(new RunSummary(10, double.NaN, double.NegativeInfinity), "save.db", launch);
+
+        var report = JsonDocument.Parse(text).RootElement;
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("gameSeconds").ValueKind);
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("wallSeconds").ValueKind);
+        var world = report.GetProperty("worlds")[1];
+        Assert.Equal(JsonValueKind.Null, world.GetProperty("unlockCost").ValueKind);
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("worlds")[0].GetProperty("incomeBasePerSec").ValueKind);
+        Assert.Equal(10, report.GetProperty("frames").GetInt32());
+        Assert.Equal(0, report.GetProperty("coins").GetDouble());
+    }
+}
