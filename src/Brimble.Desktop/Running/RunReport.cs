@@ -13,6 +13,7 @@ public static class RunReport
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
+            json.WriteString("version", GameVersion.Current);
             json.WriteNumber("frames", summary.Frames);
             json.WriteNumber("gameSeconds", Math.Round(summary.GameSeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(summary.WallSeconds, 3));
