@@ -1,6 +1,8 @@
+using System.Runtime.InteropServices;
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
+using Brimble.Desktop.Crashing;
 using Brimble.Features.Ads;
 using Engine.Content;
 using Engine.Hosting;
@@ -19,7 +21,10 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors) => Run(args, output, errors, null);
+
+    /// <summary>As <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/>; <paramref name="launched"/> sees the host once the game is built (tests).</summary>
+    internal static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<GameHost>? launched)
     {
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
@@ -33,6 +38,12 @@ public static class DesktopApp
         if (options.Help)
         {
             output.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+
+        if (options.Version)
+        {
+            output.WriteLine($"Brimble {GameVersion.Current}");
             return ExitOk;
         }
 
@@ -51,23 +62,28 @@ public static class DesktopApp
         // With --report, stdout carries only the JSON; log lines go to stderr.
         var console = new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors);
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
+        var recent = new RecentLogSink();
         Log.AddSink(console);
         Log.AddSink(file);
+        Log.AddSink(recent);
+        Log.Info($"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
         try
         {
             using (store)
+            using (var guard = new CrashGuard(Path.GetDirectoryName(file.Path) ?? ".", recent, store))
             {
-                return Play(options, store, savePath, output, errors);
+                return Play(options, store, savePath, output, errors, guard, launched);
             }
         }
         finally
         {
             Log.RemoveSink(console);
             Log.RemoveSink(file);
+            Log.RemoveSink(recent);
         }
     }
 
-    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
+    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors, CrashGuard guard, Action<GameHost>? launched)
     {
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
@@ -77,12 +93,28 @@ public static class DesktopApp
         var launch = session.Launch;
         Log.Info($"Brimble started, save {savePath}");
 
+        launched?.Invoke(host);
+
         var player = options.Autoplay ? new AutoPlayer(host) : null;
-        Action? bot = player is null ? null : player.Feed;
+        Action frame = player is null ? guard.ThrowIfFailedElsewhere : () =>
+        {
+            guard.ThrowIfFailedElsewhere();
+            player.Feed();
+        };
         RunSummary summary;
         if (options.Headless)
         {
-            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, bot);
+            try
+            {
+                summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
+            }
+            catch (Exception ex)
+            {
+                var report = guard.Fail(ex);
+                errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+                guard.Finished();
+                return ExitFailure;
+            }
         }
         else
         {
@@ -91,7 +123,21 @@ public static class DesktopApp
                 using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
-                window.Run(host, options.Seconds, options.ScreenshotPath, bot);
+                try
+                {
+                    window.Run(host, options.Seconds, options.ScreenshotPath, frame);
+                }
+                catch (Exception ex)
+                {
+                    var report = guard.Fail(ex);
+                    errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+
+                    // A scripted run (--seconds) does not wait for a player to read it.
+                    window.ShowStopped(StoppedLines(report, guard.SaveCommitted), options.Seconds is null ? null : StoppedScreenScripted, options.ScreenshotPath);
+                    guard.Finished();
+                    return ExitFailure;
+                }
+
                 summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
             }
             catch (DisplayUnavailableException ex)
@@ -108,4 +154,19 @@ public static class DesktopApp
 
         return ExitOk;
     }
+
+    private static readonly TimeSpan StoppedScreenScripted = TimeSpan.FromSeconds(2);
+
+    private static string Describe(Exception ex) => ex is BackgroundFailureException { InnerException: { } inner }
+        ? $"{inner.GetType().Name} on another thread: {inner.Message}"
+        : $"{ex.GetType().Name}: {ex.Message}";
+
+    private static string[] StoppedLines(string report, bool saved) =>
+    [
+        "Something went wrong that the game did not expect, so it had to stop.",
+        saved ? "Your progress up to the last moment is saved." : "Your progress up to the previous moment is saved.",
+        "A report of what happened is in this file:",
+        report,
+        "Close the window or press any key.",
+    ];
 }

@@ -13,6 +13,7 @@ public static class RunReport
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
+            json.WriteString("version", GameVersion.Current);
             json.WriteNumber("frames", summary.Frames);
             Number(json, "gameSeconds", Math.Round(summary.GameSeconds, 3));
             Number(json, "wallSeconds", Math.Round(summary.WallSeconds, 3));

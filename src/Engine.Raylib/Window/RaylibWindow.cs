@@ -63,6 +63,7 @@ public sealed class RaylibWindow : IDisposable
         try
         {
             SetWindowMinSize(options.MinWidth, options.MinHeight);
+            WindowIcon.Apply();
 
             // Escape belongs to the game (closing windows), not to raylib.
             SetExitKey(KeyboardKey.Null);
@@ -130,6 +131,14 @@ public sealed class RaylibWindow : IDisposable
         Renderer.Present(letterbox);
         return !host.QuitRequested;
     }
+
+    /// <summary>
+    /// Shows that the game has stopped, with <paramref name="lines"/> under the title, until the
+    /// player closes the window or presses a key, or <paramref name="limit"/> has passed;
+    /// writes what it showed to <paramref name="screenshotPath"/> when given.
+    /// </summary>
+    public void ShowStopped(IReadOnlyList<string> lines, TimeSpan? limit = null, string? screenshotPath = null) =>
+        StoppedScreen.Show(lines, limit, screenshotPath);
 
     public void Dispose()
     {
