@@ -1,0 +1,3 @@
+using Brimble.Balance;
+
+return await BalanceApp.RunAsync(args, Console.Out, Console.Error);
