@@ -2,27 +2,17 @@ using System.Text.Json;
 using Brimble.Content;
 using Brimble.Desktop.Running;
 using Engine.Hosting;
-using Engine.Storage;
-using Plinth.Hosting;
-using Quillon;
-using Quillon.Services.Ads;
-using Quillon.Services.Events;
 
 namespace Brimble.Desktop.Tests;
 
-public sealed class RunReportTests : IDisposable
+public sealed class RunReportTests
 {
-    // The launch with its broken tuning must not outlive the test: the next game would find it.
-    public void Dispose() => FrameworkReset.ResetAll();
-
     [Fact]
     public void Numbers_without_a_json_form_are_written_as_null_and_the_report_stays_valid()
     {
-        FrameworkReset.ResetAll();
-        BundleRuntime.Reset();
-        var host = new GameHost(new MemoryKeyValueStore());
-        Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
-        var launch = LaunchScene.Build(debug: false, new MemoryEventRecorder(), new HeadlessAdPresenter());
+        // The launch with its broken tuning must not outlive the test: the next game would find it.
+        using var game = new GameSession();
+        var (host, launch) = (game.Host, game.Launch);
 
         // Tuning no save repair can reach: an endless unlock price and a hero price that is no number.
         launch.mBaseFacUnlockCost = double.PositiveInfinity;
