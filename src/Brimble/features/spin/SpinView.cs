@@ -21,8 +21,8 @@ public sealed class SpinView
     public SpinView(GameObject itemGO)
     {
         ItemGO = itemGO;
-        imgIcon = Util.GetChildControl<Image>(itemGO, "Image");
-        txtCount = Util.GetChildControl<Text>(itemGO, "Text");
+        imgIcon = Util.GetChildControl<Image>(itemGO, SpinPaths.SegmentIcon);
+        txtCount = Util.GetChildControl<Text>(itemGO, SpinPaths.SegmentCount);
     }
 
     public void SetData(SpinInfo info, float angle)
