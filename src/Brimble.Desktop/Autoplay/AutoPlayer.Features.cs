@@ -55,7 +55,7 @@ public sealed partial class AutoPlayer
         foreach (var view in window.mViews)
         {
             if (view.mMission is { } mission && mission.CanComplete()
-                && view.GameObject.Transform.Find(MissionView.CollectPath)?.GameObject.GetComponent<KvButton>() is { } collect
+                && view.GameObject.Transform.Find(MissionPaths.RowCollect)?.GameObject.GetComponent<KvButton>() is { } collect
                 && TryPress(collect, "collect mission"))
             {
                 return true;

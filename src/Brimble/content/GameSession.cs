@@ -36,7 +36,7 @@ public sealed class GameSession : IDisposable
         BundleServices.Install(options.Events ?? new MemoryEventRecorder(), options.Presenter ?? new HeadlessAdPresenter(), options.Network);
         Host = new GameHost(options.Store);
         Init.OnBeforeSceneLoadRuntimeMethod();
-        Launch = LaunchScene.Build(options.Debug);
+        Launch = LaunchScene.Build(options.Debug, options.Tuning);
     }
 
     public GameHost Host { get; }

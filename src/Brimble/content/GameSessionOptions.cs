@@ -23,6 +23,9 @@ public sealed class GameSessionOptions
     /// <summary>The simulated ad network's timings and fill; without them its resource's.</summary>
     public AdNetworkSettings? Network { get; init; }
 
+    /// <summary>NAME=VALUE overrides of the shipped tuning (assets/Brimble/Tuning.txt), applied over it.</summary>
+    public IReadOnlyList<string> Tuning { get; init; } = [];
+
     /// <summary>A log sink that hears this game only: added as it starts, removed as it ends.</summary>
     public ILogSink? LogSink { get; init; }
 }

@@ -22,10 +22,11 @@ public static class LaunchScene
 
     /// <summary>
     /// Builds the scene into the active scene; the launch object starts on the next frame.
-    /// <paramref name="debug"/> switches the developer overlay and its key commands on. A game is
+    /// <paramref name="debug"/> switches the developer overlay and its key commands on;
+    /// <paramref name="tuning"/> holds NAME=VALUE overrides of the shipped tuning. A game is
     /// started through <see cref="GameSession"/>, which installs the bundle's services first.
     /// </summary>
-    public static GameLaunch Build(bool debug)
+    public static GameLaunch Build(bool debug, IReadOnlyList<string>? tuning = null)
     {
         GameContent.Register(Resources.Catalog);
         BuildUiRoot();
@@ -35,7 +36,7 @@ public static class LaunchScene
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;
-        LaunchTuning.Apply(launch);
+        LaunchTuning.Apply(launch, tuning);
 
         // The loading and message windows must exist before the tables load.
         launch.mUIPrefabs = [Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(LoadingWindow))!, Resources.Catalog.Load(GameContent.WindowPathPrefix + nameof(MsgTipWindow))!];

@@ -1,4 +1,5 @@
 using Quillon.Bundles.Internal;
+using Quillon.Services;
 
 namespace Quillon.Tests.Ads;
 
@@ -156,5 +157,45 @@ public sealed class AdsHandlerTests : IDisposable
         AdManager.Instance.HideBannerAD();
         Assert.False(_f.Presenter.IsBannerVisible);
         Assert.False(handler.IsBannerLoad);
+    }
+
+    // A full-screen ad fails to show while the other format's ad is up. The rewarded flow logs,
+    // tells its listeners before it records the failure and loads again; the interstitial flow
+    // records first, quietly, and waits for the next show to load.
+    [Theory]
+    [InlineData(true, "ad_Total_Reward_FailedShow:Another full-screen ad is already showing.", "ad_Total_Reward_Request", "【HandleRewardedAdFailedToShow event received with message: Another full-screen ad is already showing.")]
+    [InlineData(false, "ad_Total_Interstitial_FailedShow:Another full-screen ad is already showing.", "ad_Total_Interstitial_Request", null)]
+    public void An_ad_that_fails_to_show_is_reported_recorded_and_reloaded_as_its_format_says(bool rewarded, string failedEvent, string requestEvent, string? log)
+    {
+        _f.StartWithAdsLoaded();
+        _f.Presenter.AutoComplete = false;
+        var handler = AdsHandler.Instance;
+        void Heard() => BundleServices.GameAnalytics.NewDesignEvent("heard");
+        if (rewarded)
+        {
+            handler.OnRVFailedToShowEvent += Heard;
+            handler.ShowInterstitialAD();
+            _f.Frames(1);
+            handler.ShowRewardAD();
+        }
+        else
+        {
+            handler.OnInterFailedToShowEvent += Heard;
+            handler.ShowRewardAD();
+            _f.Frames(1);
+            handler.ShowInterstitialAD();
+        }
+
+        var requests = _f.DesignEvents.Count(n => n == requestEvent);
+        _f.Frames(2);
+        var events = _f.DesignEvents;
+        Assert.Equal(rewarded, events.IndexOf("heard") < events.IndexOf(failedEvent));
+        if (log is not null)
+        {
+            Assert.True(_f.Logged(log));
+        }
+
+        _f.Seconds(2f);
+        Assert.Equal(rewarded ? requests + 1 : requests, _f.DesignEvents.Count(n => n == requestEvent));
     }
 }

@@ -10,7 +10,7 @@ namespace Brimble;
 /// <summary>The game's launcher: its tables, its world manager and the tuning every world reads.</summary>
 public sealed partial class GameLaunch : Launch<GameLaunch>
 {
-    // The scene sets the shipped economy (LaunchTuning); these are the launcher's own defaults.
+    // The launcher's own defaults; the shipped economy is set over them from assets/Brimble/Tuning.txt (LaunchTuning).
     public double mBaseFacUnlockCost = 8000000;
     public int mDefaultSizeLevel = 1;
     public double[] mBaseLayoutUnlockCosts = [0, 1000, 8000, 36000, 144000, 432000, 1000000, 4000000];

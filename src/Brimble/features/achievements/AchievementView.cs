@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brimble.Content.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Helpers;
@@ -35,13 +36,13 @@ public sealed class AchievementView : Component
 
         go = row;
         trans = row.Transform;
-        txtReward = Util.GetChildControl<Text>(row, "BG/Top/txtReward");
-        txtDesc = Util.GetChildControl<Text>(row, "BG/txtDesc");
-        txtFill = Util.GetChildControl<Text>(row, "BG/fillBg/Text");
-        imgFill = Util.GetChildControl<Image>(row, "BG/fillBg/fill");
-        imgComplete = Util.GetChildControl<Image>(row, "BG/imgComplete");
-        unActive = Util.GetChildControl<GameObject>(row, "BG/btnGet/unActive");
-        btnComplete = Util.GetChildControl<KvButton>(row, "BG/btnGet");
+        txtReward = Util.GetChildControl<Text>(row, AchievementPaths.RowReward);
+        txtDesc = Util.GetChildControl<Text>(row, WindowPaths.RowDesc);
+        txtFill = Util.GetChildControl<Text>(row, WindowPaths.RowFillText);
+        imgFill = Util.GetChildControl<Image>(row, WindowPaths.RowFill);
+        imgComplete = Util.GetChildControl<Image>(row, AchievementPaths.RowDone);
+        unActive = Util.GetChildControl<GameObject>(row, AchievementPaths.RowGetCover);
+        btnComplete = Util.GetChildControl<KvButton>(row, AchievementPaths.RowGet);
         btnComplete?.onClick.AddListener(_onComplete);
     }
 

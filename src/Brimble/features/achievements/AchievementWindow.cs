@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brimble.Content.Ui;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
@@ -14,13 +15,6 @@ namespace Brimble;
 /// <summary>The current world's achievements: progress, the collect buttons, and a notice of the profit gained.</summary>
 public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IUpdatable
 {
-    public const string ClosePath = "Root/BG/btnClose";
-    public const string ScrollPath = "Root/BG/achievementBg/Scroll";
-    public const string RowPath = "Root/BG/achievementBg/Scroll/achievements/achievement";
-    public const string CompletePath = "Root/Complete";
-    public const string TipPath = "Root/Complete/txtTip";
-    public const string OKPath = "Root/Complete/btnOK";
-    public const string EmptyPath = "Root/BG/achievementBg/txtEmpty";
     public const string CompleteText = "Reward: {0} profit X{1}";
 
     // Products keep counting while the window is open; the rows in view follow at this pace.
@@ -53,16 +47,16 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(this, ClosePath);
-        scroll = Util.GetChildControl<RecycleListView>(this, ScrollPath);
-        scrollRect = Util.GetChildControl<ScrollRect>(this, ScrollPath);
-        complete = Util.GetChildControl<GameObject>(this, CompletePath);
-        txtTip = Util.GetChildControl<Text>(this, TipPath);
-        btnOK = Util.GetChildControl<KvButton>(this, OKPath);
-        txtEmpty = Util.GetChildControl<GameObject>(this, EmptyPath);
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
+        scroll = Util.GetChildControl<RecycleListView>(this, AchievementPaths.Scroll);
+        scrollRect = Util.GetChildControl<ScrollRect>(this, AchievementPaths.Scroll);
+        complete = Util.GetChildControl<GameObject>(this, AchievementPaths.Complete);
+        txtTip = Util.GetChildControl<Text>(this, AchievementPaths.CompleteTip);
+        btnOK = Util.GetChildControl<KvButton>(this, AchievementPaths.CompleteOk);
+        txtEmpty = Util.GetChildControl<GameObject>(this, AchievementPaths.Empty);
         if (scroll is not null)
         {
-            scroll.Template = Util.GetChildControl<GameObject>(this, RowPath);
+            scroll.Template = Util.GetChildControl<GameObject>(this, AchievementPaths.Row);
             scroll.RowCallback = ScrollCallBack;
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brimble.Content.Sprites;
+using Brimble.Content.Ui;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
@@ -16,14 +17,6 @@ namespace Brimble;
 /// </summary>
 public sealed class MissionView : Component
 {
-    public const string BgPath = "BG";
-    public const string TextPath = "BG/Text";
-    public const string FillPath = "BG/fillBg/fill";
-    public const string ProgressPath = "BG/fillBg/txtProgress";
-    public const string IconPath = "BG/imgIcon";
-    public const string CountPath = "BG/btnCollect/txtCount";
-    public const string CoverPath = "BG/btnCollect/btnCollectUnactive";
-    public const string CollectPath = "BG/btnCollect";
     public const float SlideTime = 0.5f;
 
     public float offsetBgX = 750.0f;
@@ -68,15 +61,15 @@ public sealed class MissionView : Component
     public void InitCtrl(MissionWindow window)
     {
         _window = window;
-        _bg = Util.GetChildControl<Transform>(this, BgPath)!;
+        _bg = Util.GetChildControl<Transform>(this, MissionPaths.RowBg)!;
         _bgRest = _bg.LocalPosition;
-        _txtDesc = Util.GetChildControl<Text>(this, TextPath)!;
-        _fill = Util.GetChildControl<Image>(this, FillPath)!;
-        _txtProgress = Util.GetChildControl<Text>(this, ProgressPath);
-        _imgIcon = Util.GetChildControl<Image>(this, IconPath);
-        _txtCount = Util.GetChildControl<Text>(this, CountPath)!;
-        _cover = Util.GetChildControl<GameObject>(this, CoverPath)!;
-        _btnCollect = Util.GetChildControl<KvButton>(this, CollectPath)!;
+        _txtDesc = Util.GetChildControl<Text>(this, MissionPaths.RowText)!;
+        _fill = Util.GetChildControl<Image>(this, WindowPaths.RowFill)!;
+        _txtProgress = Util.GetChildControl<Text>(this, MissionPaths.RowProgress);
+        _imgIcon = Util.GetChildControl<Image>(this, MissionPaths.RowIcon);
+        _txtCount = Util.GetChildControl<Text>(this, MissionPaths.RowCount)!;
+        _cover = Util.GetChildControl<GameObject>(this, MissionPaths.RowCover)!;
+        _btnCollect = Util.GetChildControl<KvButton>(this, MissionPaths.RowCollect)!;
     }
 
     public void SetData(MissionInfo info)

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Brimble.Ui;
 using Engine;
 using Engine.UI;
@@ -11,8 +12,6 @@ namespace Brimble;
 /// <summary>The player's three missions, each with its progress and a collect button for its diamonds.</summary>
 public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>, IHoldsOpen
 {
-    public const string ClosePath = "Root/BG/btnClose";
-    public const string TemplatePath = "Root/BG/missions/mission";
 
     /// <summary>A collected row is sliding out: the list and the close button wait for it.</summary>
     public bool inAnim;
@@ -39,8 +38,8 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>, IHoldsOpen
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(this, ClosePath);
-        mTemplate = Util.GetChildControl<GameObject>(this, TemplatePath);
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
+        mTemplate = Util.GetChildControl<GameObject>(this, MissionPaths.Row);
         mTemplate?.SetActive(false);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
@@ -35,12 +36,12 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
 
     public override void InitCtrl()
     {
-        txtCurStage = Util.GetChildControl<Text>(Transform, "Root/BG/txtCurStage");
-        txtNextStage = Util.GetChildControl<Text>(Transform, "Root/BG/BG/txtNextStage");
-        txtProfit = Util.GetChildControl<Text>(Transform, "Root/BG/BG/txtProfit");
-        imgIcon = Util.GetChildControl<Image>(Transform, "Root/BG/BG/imgIcon");
-        btnClose = Util.GetChildControl<KvButton>(Transform, "Root/BG/btnClose");
-        btnReset = Util.GetChildControl<KvButton>(Transform, "Root/BG/Buttons/btnAD");
+        txtCurStage = Util.GetChildControl<Text>(this, ProgressPaths.CurStage);
+        txtNextStage = Util.GetChildControl<Text>(this, ProgressPaths.NextStage);
+        txtProfit = Util.GetChildControl<Text>(this, ProgressPaths.Profit);
+        imgIcon = Util.GetChildControl<Image>(this, ProgressPaths.Icon);
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
+        btnReset = Util.GetChildControl<KvButton>(this, ProgressPaths.Reset);
     }
 
     public void SetData(int factoryID, int floorID, int prestigeLV, double prestigeProfit)

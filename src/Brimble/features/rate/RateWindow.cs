@@ -7,8 +7,6 @@ namespace Brimble;
 /// <summary>The rating prompt: "yes" goes to the store's rating, "no" only closes it.</summary>
 public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
-    public const string YesPath = "Root/BG/btnYes";
-    public const string NoPath = "Root/BG/btnNo";
 
     public KvButton? btnYes;
     public KvButton? btnNo;
@@ -24,8 +22,8 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 
     public override void InitCtrl()
     {
-        btnYes = Util.GetChildControl<KvButton>(this, YesPath);
-        btnNo = Util.GetChildControl<KvButton>(this, NoPath);
+        btnYes = Util.GetChildControl<KvButton>(this, RatePaths.Yes);
+        btnNo = Util.GetChildControl<KvButton>(this, RatePaths.No);
     }
 
     public override void InitMsg()

@@ -24,11 +24,11 @@ public class GroupItemView
     {
         ItemGO = itemGO;
         Trans = itemGO.Transform;
-        txtTitle = Util.GetChildControl<Text>(itemGO, "BG/txtCount");
-        imgIcon = Util.GetChildControl<Image>(itemGO, "BG/bg/icon (1)");
-        txtMul = Util.GetChildControl<Text>(itemGO, "BG/bg/txtMul");
-        button = Util.GetChildControl<KvButton>(itemGO, "BG/btnBuy");
-        txtCost = Util.GetChildControl<Text>(itemGO, "BG/btnBuy/txtCount");
+        txtTitle = Util.GetChildControl<Text>(itemGO, ShopPaths.ItemTitle);
+        imgIcon = Util.GetChildControl<Image>(itemGO, ShopPaths.ItemIcon);
+        txtMul = Util.GetChildControl<Text>(itemGO, ShopPaths.ItemMul);
+        button = Util.GetChildControl<KvButton>(itemGO, ShopPaths.ItemBuy);
+        txtCost = Util.GetChildControl<Text>(itemGO, ShopPaths.ItemCost);
         button?.onClick.AddListener(OnClick);
     }
 

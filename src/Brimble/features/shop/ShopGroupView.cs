@@ -14,8 +14,8 @@ public class ShopGroupView
     public ShopGroupView(GameObject itemGO)
     {
         ItemGO = itemGO;
-        txtTitle = Util.GetChildControl<Engine.UI.Text>(itemGO, "title/Text");
-        itemPrefab = Util.GetChildControl<GameObject>(itemGO, "plane/item");
+        txtTitle = Util.GetChildControl<Engine.UI.Text>(itemGO, ShopPaths.GroupTitle);
+        itemPrefab = Util.GetChildControl<GameObject>(itemGO, ShopPaths.GroupItem);
     }
 
     public virtual void RefreshList()

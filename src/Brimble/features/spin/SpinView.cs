@@ -24,9 +24,9 @@ public sealed class SpinView
     public SpinView(GameObject itemGO)
     {
         ItemGO = itemGO;
-        imgIcon = Util.GetChildControl<Image>(itemGO, "Image");
-        txtCount = Util.GetChildControl<Text>(itemGO, "Text");
-        litGO = itemGO.Transform.Find("Lit")?.GameObject;
+        imgIcon = Util.GetChildControl<Image>(itemGO, SpinPaths.SegmentIcon);
+        txtCount = Util.GetChildControl<Text>(itemGO, SpinPaths.SegmentCount);
+        litGO = itemGO.Transform.Find(SpinPaths.SegmentLit)?.GameObject;
     }
 
     public bool IsLit => litGO?.ActiveSelf == true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimble.Content.Ui;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
@@ -68,9 +69,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
 
     public override void InitCtrl()
     {
-        btnSpin = Util.GetChildControl<KvButton>(this, "Root/BG/btnHire")!;
-        btnClose = Util.GetChildControl<KvButton>(this, "Root/BG/btnClose")!;
-        spinParent = Util.GetChildControl<Transform>(this, "Root/BG/spinBg")!;
+        btnSpin = Util.GetChildControl<KvButton>(this, SpinPaths.Spin)!;
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close)!;
+        spinParent = Util.GetChildControl<Transform>(this, SpinPaths.Wheel)!;
         for (var i = 0; i < spinParent.ChildCount; i++)
         {
             viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));

@@ -116,7 +116,7 @@ public static class SpinWindowTemplate
         wedge.Transform.LocalEulerAngles = new Vector3(0f, 0f, half);
 
         // The won segment glows: the same wedge in a pale gold laid over it, shown only then.
-        var lit = UiKit.Stretch(segment.Transform, "Lit");
+        var lit = UiKit.Stretch(segment.Transform, SpinPaths.SegmentLit);
         var glow = UiKit.Icon(lit, GameSprites.WheelDisc);
         glow.Color = Bulb.WithAlpha(0.6f);
         glow.FillMethod = ImageFillMethod.Radial;

@@ -38,8 +38,8 @@ public sealed class TipBtnView
     public TipBtnView(GameObject gameObject)
     {
         mGameObject = gameObject;
-        btn = Util.GetChildControl<KvButton>(gameObject, "BtnInformation");
-        img = Util.GetChildControl<Image>(gameObject, "BtnInformation/Image");
+        btn = Util.GetChildControl<KvButton>(gameObject, TipPaths.Button);
+        img = Util.GetChildControl<Image>(gameObject, TipPaths.ButtonImage);
         btn?.onClick.AddListener(OnClick);
         _onShowTip = OnShowTip;
         _onCloseWindow = OnCloseWindow;

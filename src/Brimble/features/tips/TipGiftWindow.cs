@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Brimble.Content.Ui;
 using Engine;
 using Engine.Routines;
 using Engine.UI;
@@ -58,14 +59,14 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftInfo>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        imgRewardIcon = Util.GetChildControl<Image>(Transform, "Root/BG/imgRewardIcon");
-        imgCountIcon = Util.GetChildControl<Image>(Transform, "Root/BG/txtCount/Iamge");
-        txtDesc = Util.GetChildControl<Text>(Transform, "Root/BG/txtDesc");
-        txtRewardCount = Util.GetChildControl<Text>(Transform, "Root/BG/txtCount");
-        btnAD = Util.GetChildControl<KvButton>(Transform, "Root/BG/btnAD");
-        imgAD = Util.GetChildControl<Image>(Transform, "Root/BG/btnAD/layout/icon");
-        txtAdMul = Util.GetChildControl<Text>(Transform, "Root/BG/btnAD/layout/txtMul");
-        txtADReward = Util.GetChildControl<Text>(Transform, "Root/BG/btnAD/txtCount");
+        imgRewardIcon = Util.GetChildControl<Image>(this, TipPaths.GiftRewardIcon);
+        imgCountIcon = Util.GetChildControl<Image>(this, TipPaths.GiftCountIcon);
+        txtDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
+        txtRewardCount = Util.GetChildControl<Text>(this, TipPaths.GiftCount);
+        btnAD = Util.GetChildControl<KvButton>(this, TipPaths.GiftAd);
+        imgAD = Util.GetChildControl<Image>(this, TipPaths.GiftAdIcon);
+        txtAdMul = Util.GetChildControl<Text>(this, TipPaths.GiftAdMul);
+        txtADReward = Util.GetChildControl<Text>(this, TipPaths.GiftAdReward);
         if (txtAdMul is not null)
         {
             txtAdMul.Value = "x" + adMul.ToString(CultureInfo.InvariantCulture);

@@ -49,10 +49,10 @@ public sealed class TipGoldItemWindow : BaseWindowWrapper<TipGoldItemWindow>
 
     public override void InitCtrl()
     {
-        btnSell = Util.GetChildControl<KvButton>(Transform, "Root/btnOK");
-        txtTitle = Util.GetChildControl<Text>(Transform, "Root/title/txtTitle");
-        txtDesc = Util.GetChildControl<Text>(Transform, "Root/txtTip");
-        imgIcon = Util.GetChildControl<Image>(Transform, "Root/iconGold");
+        btnSell = Util.GetChildControl<KvButton>(this, TipPaths.GoldSell);
+        txtTitle = Util.GetChildControl<Text>(this, TipPaths.GoldTitle);
+        txtDesc = Util.GetChildControl<Text>(this, TipPaths.GoldDesc);
+        imgIcon = Util.GetChildControl<Image>(this, TipPaths.GoldIcon);
     }
 
     public override void OnPreOpen() => Refresh();

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Helpers;
 
@@ -18,8 +19,8 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideInfo>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        txtDesc = Util.GetChildControl<Text>(Transform, "Root/BG/txtDesc");
-        imgPicture = Util.GetChildControl<Image>(Transform, "Root/BG/imgPicture");
+        txtDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
+        imgPicture = Util.GetChildControl<Image>(this, TipPaths.GuidePicture);
     }
 
     public override void Refresh()

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Engine.Logging;
 using Engine.UI;
 using Plinth.Helpers;
@@ -31,11 +32,11 @@ public abstract class TipInfoWindow<T> : BaseWindow
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(Transform, "Root/BG/btnClose");
-        btnOK = Util.GetChildControl<KvButton>(Transform, "Root/BG/btnOK");
-        txtTitle = Util.GetChildControl<Text>(Transform, "Root/BG/title");
-        txtBtn = Util.GetChildControl<Text>(Transform, "Root/BG/btnOK/Text");
-        imgIcon = Util.GetChildControl<Image>(Transform, "Root/BG/icon");
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
+        btnOK = Util.GetChildControl<KvButton>(this, TipPaths.Ok);
+        txtTitle = Util.GetChildControl<Text>(this, TipPaths.Title);
+        txtBtn = Util.GetChildControl<Text>(this, TipPaths.OkText);
+        imgIcon = Util.GetChildControl<Image>(this, TipPaths.Icon);
     }
 
     public override void OnPreOpen() => Refresh();

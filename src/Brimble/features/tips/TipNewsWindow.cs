@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Helpers;
 
@@ -16,8 +17,8 @@ public sealed class TipNewsWindow : TipInfoWindow<TipNewsInfo>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        txtNewsTitle = Util.GetChildControl<Text>(Transform, "Root/BG/txtTitle");
-        txtNewsDesc = Util.GetChildControl<Text>(Transform, "Root/BG/txtDesc");
+        txtNewsTitle = Util.GetChildControl<Text>(this, TipPaths.NewsTitle);
+        txtNewsDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
     }
 
     public override void Refresh()

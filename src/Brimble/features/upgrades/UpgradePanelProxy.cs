@@ -29,13 +29,13 @@ public sealed class UpgradePanelProxy
         panelTrans = panelObject.Transform;
         upgradeType = type;
         btnTitle = tabButton;
-        _titleOn = Util.GetChildControl<GameObject>(tabButton, "on");
-        _empty = Util.GetChildControl<GameObject>(panelObject, "empty");
+        _titleOn = Util.GetChildControl<GameObject>(tabButton, UpgradePaths.TabOn);
+        _empty = Util.GetChildControl<GameObject>(panelObject, UpgradePaths.PanelEmpty);
         _onTitleClick = OnTitleClick;
         _scrollToTop = ScrollToTop;
-        scrollRect = Util.GetChildControl<ScrollRect>(panelObject, "panel");
-        upgradeTemplate = Util.GetChildControl<GameObject>(panelObject, "panel/upgrades/upgrade");
-        listView = Util.GetChildControl<RecycleListView>(panelObject, "panel");
+        scrollRect = Util.GetChildControl<ScrollRect>(panelObject, UpgradePaths.PanelList);
+        upgradeTemplate = Util.GetChildControl<GameObject>(panelObject, UpgradePaths.PanelRow);
+        listView = Util.GetChildControl<RecycleListView>(panelObject, UpgradePaths.PanelList);
         if (listView is not null)
         {
             listView.Template = upgradeTemplate;

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Events;
@@ -33,12 +34,12 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(this, "Root/BG/btnClose");
-        mCommon = CreatePanel("Root/BG/Common", UpgradeType.Common, "Root/BG/btnCommon");
-        mEpic = CreatePanel("Root/BG/Epic", UpgradeType.Epic, "Root/BG/btnEpic");
-        txtBalance = Util.GetChildControl<Text>(this, "Root/BG/Balance/txtBalance");
-        goBalanceCoin = Util.GetChildControl<GameObject>(this, "Root/BG/Balance/coin");
-        goBalanceDiamond = Util.GetChildControl<GameObject>(this, "Root/BG/Balance/diamond");
+        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
+        mCommon = CreatePanel(UpgradePaths.Common, UpgradeType.Common, UpgradePaths.CommonTab);
+        mEpic = CreatePanel(UpgradePaths.Epic, UpgradeType.Epic, UpgradePaths.EpicTab);
+        txtBalance = Util.GetChildControl<Text>(this, UpgradePaths.Balance);
+        goBalanceCoin = Util.GetChildControl<GameObject>(this, UpgradePaths.BalanceCoin);
+        goBalanceDiamond = Util.GetChildControl<GameObject>(this, UpgradePaths.BalanceDiamond);
     }
 
     public override void OnPreOpen()

@@ -1,5 +1,3 @@
-using Engine.Logging;
-using Engine.Routines;
 using Quillon.Services;
 using Quillon.Services.Ads;
 using Quillon.Services.Analytics;
@@ -8,121 +6,52 @@ namespace Quillon.Bundles.Internal;
 
 public sealed partial class AdsHandler
 {
-    private readonly ErrorEventName _interLoadFailedName = new("ad_Total_Interstitial_LoadFailed:");
-    private readonly ErrorEventName _interFailedShowName = new("ad_Total_Interstitial_FailedShow:");
-    private Routine? interLoadRoutine;
+    private static readonly FullScreenFormat Interstitial = new(
+        RequestType.Inter,
+        AdEventType.Interstitial,
+        RequestEvent: "ad_Total_Interstitial_Request",
+        RequestLog: "【RequestInterAD",
+        LoadedEvent: "ad_Total_Interstitial_Loaded",
+        LoadedLog: "【HandleOnAdLoaded event received",
+        LoadFailedEventPrefix: "ad_Total_Interstitial_LoadFailed:",
+        LoadFailedLog: "【HandleOnAdFailedToLoad event received with message: ",
+        ShowedEvent: "ad_Total_Interstitial_Showed",
+        OpenedLog: "【HandleOnAdOpened event received",
+        ClosedLog: "【HandleAdClosed event received",
+        FailedShowEventPrefix: "ad_Total_Interstitial_FailedShow:",
+        FailedShowLog: null,
+        OpeningIsFinishedShow: true,
+        ReloadAfterFailedShow: false);
 
-    // Made once: a load or a show subscribes these, not new delegates.
-    private LoadRoutine? _interLoad;
-    private Action<InterstitialAd?, AdError?>? _onInterLoaded;
-    private Action? _onInterOpened;
-    private Action? _onInterClosed;
-    private Action<AdError>? _onInterFailedToShow;
-    private InterstitialAd? interstitialAd;
+    private FullScreenSlot<InterstitialAd>? _inter;
 
-    public event Action? OnInterLoadFailEvent;
+    private FullScreenSlot<InterstitialAd> Inter => _inter ??= new(this, Interstitial, () => interId, static (id, loaded) => BundleServices.Ads.LoadInterstitial(id, loaded));
 
-    public event Action? OnInterLoadSucceedEvent;
+    public event Action? OnInterLoadFailEvent { add => Inter.LoadFailed += value; remove => Inter.LoadFailed -= value; }
 
-    public event Action? OnInterShownEvent;
+    public event Action? OnInterLoadSucceedEvent { add => Inter.LoadSucceeded += value; remove => Inter.LoadSucceeded -= value; }
 
-    public event Action? OnInterSucceedShownEvent;
+    public event Action? OnInterShownEvent { add => Inter.Shown += value; remove => Inter.Shown -= value; }
 
-    public event Action? OnInterFailedToShowEvent;
+    public event Action? OnInterSucceedShownEvent { add => Inter.FinishedShow += value; remove => Inter.FinishedShow -= value; }
 
-    public event Action? OnInterCloseEvent;
+    public event Action? OnInterFailedToShowEvent { add => Inter.FailedToShow += value; remove => Inter.FailedToShow -= value; }
 
-    public void LoadInterAD()
-    {
-        if (interLoadRoutine is null)
-        {
-            interLoadRoutine = StartLoad(_interLoad ??= new LoadRoutine(this, RequestType.Inter, RequestInterAD));
-        }
-    }
+    public event Action? OnInterCloseEvent { add => Inter.Closed += value; remove => Inter.Closed -= value; }
 
-    public bool IsInterstitialADReady() => interstitialAd is not null && interstitialAd.CanShowAd();
+    public void LoadInterAD() => Inter.Load();
+
+    public bool IsInterstitialADReady() => Inter.IsReady;
 
     public void ShowInterstitialAD()
     {
-        if (IsInterstitialADReady())
+        if (Inter.IsReady)
         {
-            interstitialAd!.Show();
+            Inter.Ad!.Show();
         }
         else
         {
-            LoadInterAD();
+            Inter.Load();
         }
-    }
-
-    private void RequestInterAD()
-    {
-        interstitialAd?.Destroy();
-        interstitialAd = null;
-        BundleServices.Ads.LoadInterstitial(interId, _onInterLoaded ??= OnInterLoaded);
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Request");
-        AddRequestDelayTime(RequestType.Inter);
-        Log.Info("【RequestInterAD");
-    }
-
-    private void OnInterLoaded(InterstitialAd? ad, AdError? error)
-    {
-        interLoadRoutine = null;
-        if (ad is null || error is not null)
-        {
-            HandleOnAdFailedToLoad(error ?? new AdError(AdError.NoFill));
-            return;
-        }
-
-        interstitialAd = ad;
-        BundleServices.GameAnalytics.SubscribeImpressionRevenue(ad, SDK_NAME);
-        HandleOnAdLoaded();
-        ad.OnAdFullScreenContentOpened += _onInterOpened ??= HandleOnAdOpened;
-        ad.OnAdFullScreenContentClosed += _onInterClosed ??= HandleAdClosed;
-        ad.OnAdFullScreenContentFailed += _onInterFailedToShow ??= HandleAdFailedToShow;
-    }
-
-    private void HandleOnAdLoaded()
-    {
-        Log.Info("【HandleOnAdLoaded event received");
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Loaded");
-        OnInterLoadSucceedEvent?.Invoke();
-        RemoveRequestFailTime(RequestType.Inter);
-    }
-
-    private void HandleOnAdFailedToLoad(AdError error)
-    {
-        if (Log.IsEnabled(LogLevel.Info))
-        {
-            Log.Info("【HandleOnAdFailedToLoad event received with message: " + error.GetMessage());
-        }
-
-        BundleServices.GameAnalytics.NewDesignEvent(_interLoadFailedName.For(error));
-        OnInterLoadFailEvent?.Invoke();
-        LoadInterAD();
-        AddRequestFailTime(RequestType.Inter);
-    }
-
-    private void HandleOnAdOpened()
-    {
-        Log.Info("【HandleOnAdOpened event received");
-        BundleServices.GameAnalytics.NewDesignEvent("ad_Total_Interstitial_Showed");
-        BundleServices.GameAnalytics.NewAdEvent(AdEventAction.Show, AdEventType.Interstitial, SDK_NAME, "ad_Total_Interstitial_Showed");
-        OnInterShownEvent?.Invoke();
-
-        // The network has no later "shown" signal than the opening: an ad that opened has shown.
-        OnInterSucceedShownEvent?.Invoke();
-    }
-
-    private void HandleAdClosed()
-    {
-        Log.Info("【HandleAdClosed event received");
-        OnInterCloseEvent?.Invoke();
-        LoadInterAD();
-    }
-
-    private void HandleAdFailedToShow(AdError error)
-    {
-        BundleServices.GameAnalytics.NewDesignEvent(_interFailedShowName.For(error));
-        OnInterFailedToShowEvent?.Invoke();
     }
 }

@@ -88,7 +88,7 @@ public sealed partial class AdsHandler : SceneSingleton<AdsHandler>, IUpdatable
 
     // A load routine checks first in the next frame: a failure adds its wait after restarting the
     // routine, and that wait must count before the routine's first check.
-    // The full-screen formats do the same with a LoadRoutine each, made once.
+    // The full-screen formats do the same with a LoadRoutine each, made once (FullScreenSlot).
     private IEnumerator WaitUntilReady(RequestType type)
     {
         do
@@ -99,10 +99,4 @@ public sealed partial class AdsHandler : SceneSingleton<AdsHandler>, IUpdatable
     }
 
     private static Routine StartLoad(IEnumerator body) => CoDelegator.Instance.StartRoutine(body);
-
-    private static Routine StartLoad(LoadRoutine body)
-    {
-        body.Reset();
-        return CoDelegator.Instance.StartRoutine(body);
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brimble.Features.Ads;
 using Brimble.Tests.Core;
-using Engine;
 using Engine.UI;
 using Quillon;
 using Quillon.Bundles.Internal;
@@ -24,8 +23,8 @@ public class AdOverlayTests
         game.Run(1);
         var view = overlay.View;
         Assert.True(view.IsShowing);
-        Assert.Equal(AdOverlayView.RewardedTitle, UiText(view, "FullScreen/Card/Title"));
-        Assert.Equal("Reward in 3 s", UiText(view, "FullScreen/Card/Countdown"));
+        Assert.Equal(AdOverlayView.RewardedTitle, view.title.Value);
+        Assert.Equal("Reward in 3 s", view.countdown.Value);
         Assert.Equal(0f, game.Host.Time.TimeScale);
         Assert.IsType<AdOverlayView>(game.Host.Ui.Raycast(CanvasCentre)?.GameObject.GetComponentInParent<AdOverlayView>());
 
@@ -46,7 +45,7 @@ public class AdOverlayTests
         {
             AdTriggerTests.RunRealSeconds(game, 3.1f);
             Assert.True(view.CountdownDone);
-            Assert.Equal("Reward earned! Close to collect it.", UiText(view, "FullScreen/Card/Countdown"));
+            Assert.Equal("Reward earned! Close to collect it.", view.countdown.Value);
             view.CloseButton.Press();
         }
 
@@ -85,7 +84,7 @@ public class AdOverlayTests
         AdManager.Instance.ShowInterstitialAD();
         var view = overlay.View;
         Assert.True(view.IsShowing);
-        Assert.Equal(AdOverlayView.InterstitialTitle, UiText(view, "FullScreen/Card/Title"));
+        Assert.Equal(AdOverlayView.InterstitialTitle, view.title.Value);
         Assert.False(view.CanClose);
         view.CloseButton.Press();
         Assert.True(view.IsShowing);
@@ -164,5 +163,4 @@ public class AdOverlayTests
         return (game, overlay);
     }
 
-    private static string UiText(Component view, string path) => view.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimble.Content.Ui;
 using Brimble.Tests.Core;
 using Brimble.Ui;
 using Engine;
@@ -29,23 +30,23 @@ public sealed class MissionWindowTests
         Assert.Equal(3, window.mViews.Count(v => v.GameObject.ActiveSelf));
         Assert.All(window.mViews, v => Assert.Equal(0f, Slid(v), 3));
         Assert.Equal([0, 240, 480], window.mViews.Select(v => (int)MathF.Round(v.GameObject.GetComponent<RectTransform>()!.CanvasRect.Y - window.mViews[0].GameObject.GetComponent<RectTransform>()!.CanvasRect.Y)));
-        Assert.Equal(["Summon 5 heroes", "Earn 5K coins in total", "Grow your track to level 2"], window.mViews.Select(v => Part<Text>(v, MissionView.TextPath).Value));
-        Assert.Equal("7", Part<Text>(window.mViews[0], MissionView.CountPath).Value);
+        Assert.Equal(["Summon 5 heroes", "Earn 5K coins in total", "Grow your track to level 2"], window.mViews.Select(v => Part<Text>(v, MissionPaths.RowText).Value));
+        Assert.Equal("7", Part<Text>(window.mViews[0], MissionPaths.RowCount).Value);
         game.Mgr.OnSummonHero();
         game.Mgr.OnSummonHero();
 
         var row = window.mViews[0];
-        Assert.Equal("2 / 5", Part<Text>(row, MissionView.ProgressPath).Value);
-        Assert.Equal(0.4f, Part<Image>(row, MissionView.FillPath).FillAmount, 5);
-        Assert.True(Part<GameObject>(row, MissionView.CoverPath).ActiveSelf);
+        Assert.Equal("2 / 5", Part<Text>(row, MissionPaths.RowProgress).Value);
+        Assert.Equal(0.4f, Part<Image>(row, WindowPaths.RowFill).FillAmount, 5);
+        Assert.True(Part<GameObject>(row, MissionPaths.RowCover).ActiveSelf);
 
         for (var i = 0; i < 3; i++)
         {
             game.Mgr.OnSummonHero();
         }
 
-        Assert.Equal("5 / 5", Part<Text>(row, MissionView.ProgressPath).Value);
-        Assert.False(Part<GameObject>(row, MissionView.CoverPath).ActiveSelf);
+        Assert.Equal("5 / 5", Part<Text>(row, MissionPaths.RowProgress).Value);
+        Assert.False(Part<GameObject>(row, MissionPaths.RowCover).ActiveSelf);
     }
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class MissionWindowTests
         var flights = new EventLog().ListenMsg(SendType.ShowFlyCoin);
         var diamonds = DataMgr.Instance.mDiamond;
 
-        Part<KvButton>(row, MissionView.CollectPath).Press();
+        Part<KvButton>(row, MissionPaths.RowCollect).Press();
 
         Assert.Equal(diamonds + 7, DataMgr.Instance.mDiamond);
         Assert.Single(flights.Lines);
@@ -73,25 +74,25 @@ public sealed class MissionWindowTests
         // Mid-slide: the close button, Escape, the other rows' collect buttons and the new mission's progress wait.
         game.Game.RunSeconds(0.25f);
         game.Mgr.OnUnlockFloor();
-        Part<KvButton>(window.mViews[2], MissionView.CollectPath).Press();
+        Part<KvButton>(window.mViews[2], MissionPaths.RowCollect).Press();
         Assert.Equal(diamonds + 7, DataMgr.Instance.mDiamond);
-        Part<KvButton>(window, MissionWindow.ClosePath).Press();
+        Part<KvButton>(window, WindowPaths.Close).Press();
         game.Game.PressKey(Engine.Input.Key.Escape);
         game.Mgr.OnMergeHero();
         Assert.True(window.hasOpen);
         Assert.InRange(Slid(row), 1f, 749f);
-        Assert.Equal("Summon 5 heroes", Part<Text>(row, MissionView.TextPath).Value);
+        Assert.Equal("Summon 5 heroes", Part<Text>(row, MissionPaths.RowText).Value);
 
         game.Game.RunSeconds(0.3f);
         Assert.False(window.inAnim);
-        Assert.Equal("Merge heroes 3 times", Part<Text>(row, MissionView.TextPath).Value);
-        Assert.Equal("1 / 3", Part<Text>(row, MissionView.ProgressPath).Value);
+        Assert.Equal("Merge heroes 3 times", Part<Text>(row, MissionPaths.RowText).Value);
+        Assert.Equal("1 / 3", Part<Text>(row, MissionPaths.RowProgress).Value);
         game.Game.Run(1);
         Assert.True(Slid(row) < 0f, "the next mission comes in from the left");
 
         game.Game.RunSeconds(0.6f);
         Assert.Equal(0f, Slid(row), 3);
-        Part<KvButton>(window, MissionWindow.ClosePath).Press();
+        Part<KvButton>(window, WindowPaths.Close).Press();
         Assert.False(window.hasOpen);
     }
 
@@ -105,7 +106,7 @@ public sealed class MissionWindowTests
             game.Mgr.OnSummonHero();
         }
 
-        Part<KvButton>(window.mViews[0], MissionView.CollectPath).Press();
+        Part<KvButton>(window.mViews[0], MissionPaths.RowCollect).Press();
         game.Game.RunSeconds(0.2f);
         WindowMgr.Instance.CloseWindow<MissionWindow>();
         game.Game.RunSeconds(1f);
@@ -115,7 +116,7 @@ public sealed class MissionWindowTests
         Assert.False(window.inAnim);
         game.Game.Run(1);
         Assert.Equal(0f, Slid(window.mViews[0]), 3);
-        Assert.Equal("Merge heroes 3 times", Part<Text>(window.mViews[0], MissionView.TextPath).Value);
+        Assert.Equal("Merge heroes 3 times", Part<Text>(window.mViews[0], MissionPaths.RowText).Value);
     }
 
     [Fact]
@@ -126,7 +127,7 @@ public sealed class MissionWindowTests
         var window = Open(game);
 
         Assert.Equal([true, false, false], window.mViews.Select(v => v.GameObject.ActiveSelf));
-        Assert.Equal("Play for " + game.Slots[0].mTarget.Val + "m", Part<Text>(window.mViews[0], MissionView.TextPath).Value);
+        Assert.Equal("Play for " + game.Slots[0].mTarget.Val + "m", Part<Text>(window.mViews[0], MissionPaths.RowText).Value);
     }
 
     [Theory]
@@ -161,7 +162,7 @@ public sealed class MissionWindowTests
 
     /// <summary>How far a row's background stands right of its row on the screen; 0 at rest.</summary>
     private static float Slid(MissionView row) =>
-        Part<RectTransform>(row, MissionView.BgPath).CanvasRect.X - row.GameObject.GetComponent<RectTransform>()!.CanvasRect.X;
+        Part<RectTransform>(row, MissionPaths.RowBg).CanvasRect.X - row.GameObject.GetComponent<RectTransform>()!.CanvasRect.X;
 
     private static T Part<T>(Component owner, string path)
         where T : class => Util.GetChildControl<T>(owner, path) ?? throw new InvalidOperationException("no " + path);

@@ -1,3 +1,4 @@
+using Brimble.Content.Ui;
 using Brimble.Tests.Core;
 using Engine;
 using Engine.UI;
@@ -23,19 +24,19 @@ public sealed class UpgradeWindowTests
 
         var row = OpenAndGetRow(game, UpgradeType.Common, 1);
 
-        Assert.Equal("LV " + level, Text(row, "BG/txtLv"));
-        Assert.Equal("Row 1", Text(row, "BG/txtName"));
-        Assert.Equal("Gives +10% per level", Text(row, "BG/txtDesc"));
-        Assert.Equal(progressText, Text(row, "BG/fillBg/Text"));
-        Assert.Equal(level / 10f, Part<Image>(row, "BG/fillBg/fill").FillAmount);
-        Assert.Equal(atMax, Shown(row, "BG/over"));
-        Assert.Equal(!atMax, Shown(row, "BG/Btns/btnUpgrade"));
-        Assert.Equal(!payable, Shown(row, "BG/Btns/btnUpgrade/unactive"));
-        Assert.Equal(Util.ShortStr(Find(1).GetCost(), false), Text(row, "BG/Btns/btnUpgrade/txtCount"));
-        Assert.Equal(adOffer, Shown(row, "BG/Btns/btnAds"));
+        Assert.Equal("LV " + level, Text(row, UpgradePaths.RowLevel));
+        Assert.Equal("Row 1", Text(row, UpgradePaths.RowName));
+        Assert.Equal("Gives +10% per level", Text(row, WindowPaths.RowDesc));
+        Assert.Equal(progressText, Text(row, WindowPaths.RowFillText));
+        Assert.Equal(level / 10f, Part<Image>(row, WindowPaths.RowFill).FillAmount);
+        Assert.Equal(atMax, Shown(row, UpgradePaths.RowOver));
+        Assert.Equal(!atMax, Shown(row, UpgradePaths.RowUpgrade));
+        Assert.Equal(!payable, Shown(row, UpgradePaths.RowUpgradeCover));
+        Assert.Equal(Util.ShortStr(Find(1).GetCost(), false), Text(row, UpgradePaths.RowUpgradeCount));
+        Assert.Equal(adOffer, Shown(row, UpgradePaths.RowAds));
         if (adOffer)
         {
-            Assert.Equal("level+1", Text(row, "BG/Btns/btnAds/Text"));
+            Assert.Equal("level+1", Text(row, UpgradePaths.RowAdsText));
         }
 
         Assert.False(Shown(row, "unactive"));
@@ -49,15 +50,15 @@ public sealed class UpgradeWindowTests
         var cost = Find(1).GetCost();
         SetCoins(cost + 10);
         var row = OpenAndGetRow(game, UpgradeType.Common, 1);
-        var buy = Part<KvButton>(row, "BG/Btns/btnUpgrade");
+        var buy = Part<KvButton>(row, UpgradePaths.RowUpgrade);
 
         buy.Press();
 
         Assert.Equal(1, Find(1).Level);
         Assert.Equal(10, CoinMgr.Instance.mCoin, 6);
-        Assert.Equal("LV 1", Text(row, "BG/txtLv"));
-        Assert.True(Shown(row, "BG/Btns/btnUpgrade/unactive"));
-        Assert.True(Shown(row, "BG/Btns/btnAds"));
+        Assert.Equal("LV 1", Text(row, UpgradePaths.RowLevel));
+        Assert.True(Shown(row, UpgradePaths.RowUpgradeCover));
+        Assert.True(Shown(row, UpgradePaths.RowAds));
         Assert.False(buy.Interactable);
 
         buy.Press();
@@ -77,13 +78,13 @@ public sealed class UpgradeWindowTests
         var fake = FakeServices.Install();
         fake.Ready = ready;
 
-        Part<KvButton>(row, "BG/Btns/btnAds").Press();
+        Part<KvButton>(row, UpgradePaths.RowAds).Press();
 
         Assert.Equal(level, Find(1).Level);
         Assert.Equal(50, CoinMgr.Instance.mCoin, 6);
         Assert.Equal(placements, fake.RewardedPlacements);
         Assert.Equal(tips, fake.Tips);
-        Assert.Equal("LV " + level, Text(row, "BG/txtLv"));
+        Assert.Equal("LV " + level, Text(row, UpgradePaths.RowLevel));
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public sealed class UpgradeWindowTests
         game.RunSeconds(1f);
         var row = OpenAndGetRow(game, UpgradeType.Common, 1);
 
-        Part<KvButton>(row, "BG/Btns/btnAds").Press();
+        Part<KvButton>(row, UpgradePaths.RowAds).Press();
         for (var i = 0; i < levelsWhileTheAdPlays; i++)
         {
             Find(1).Upgrade(true);
@@ -117,17 +118,17 @@ public sealed class UpgradeWindowTests
         SetDiamonds(0);
         var row = OpenAndGetRow(game, UpgradeType.Epic, 1);
 
-        Assert.True(Shown(row, "BG/Btns/btnUpgrade/unactive"));
-        Assert.False(Shown(row, "BG/Btns/btnAds"));
+        Assert.True(Shown(row, UpgradePaths.RowUpgradeCover));
+        Assert.False(Shown(row, UpgradePaths.RowAds));
         Assert.False(Shown(row, "unactive"));
         Assert.True(Shown(UpgradeWindow.Instance!.mEpic!.listView!.GetRow(2)!, "unactive"));
 
         SetDiamonds(20);
-        Assert.False(Shown(row, "BG/Btns/btnUpgrade/unactive"));
+        Assert.False(Shown(row, UpgradePaths.RowUpgradeCover));
 
-        Part<KvButton>(row, "BG/Btns/btnUpgrade").Press();
+        Part<KvButton>(row, UpgradePaths.RowUpgrade).Press();
         Assert.Equal(0, DataMgr.Instance.mDiamond);
-        Assert.Equal("LV 1", Text(row, "BG/txtLv"));
+        Assert.Equal("LV 1", Text(row, UpgradePaths.RowLevel));
     }
 
     [Fact]
@@ -138,14 +139,14 @@ public sealed class UpgradeWindowTests
         Assert.True(window.mCommon!.panel.ActiveSelf);
         Assert.False(window.mEpic!.panel.ActiveSelf);
 
-        Part<KvButton>(window, "Root/BG/btnEpic").Press();
+        Part<KvButton>(window, UpgradePaths.EpicTab).Press();
         Assert.Equal(UpgradeType.Epic, window.upgradeType);
         Assert.False(window.mCommon.panel.ActiveSelf);
         Assert.True(window.mEpic.panel.ActiveSelf);
-        Assert.True(Shown(window.GameObject, "Root/BG/btnEpic/on"));
-        Assert.False(Shown(window.GameObject, "Root/BG/btnCommon/on"));
+        Assert.True(Shown(window.GameObject, UpgradePaths.EpicTab + "/" + UpgradePaths.TabOn));
+        Assert.False(Shown(window.GameObject, UpgradePaths.CommonTab + "/" + UpgradePaths.TabOn));
 
-        Part<KvButton>(window, "Root/BG/btnClose").Press();
+        Part<KvButton>(window, WindowPaths.Close).Press();
         game.RunSeconds(1f);
         Assert.False(window.hasOpen);
         UpgradeWindow.OpenWindow();
@@ -173,7 +174,7 @@ public sealed class UpgradeWindowTests
 
         Assert.Equal(1, list.Count);
         Assert.Same(first, list.GetRow(1));
-        Assert.Equal("Row 3", Text(first!, "BG/txtName"));
+        Assert.Equal("Row 3", Text(first!, UpgradePaths.RowName));
         Assert.False(list.GetRow(2)?.ActiveSelf ?? false);
     }
 
@@ -184,14 +185,14 @@ public sealed class UpgradeWindowTests
         Install(Row(1, 1, UpgradeType.Common, baseCost: 100));
         SetCoins(180);
         var row = OpenAndGetRow(game, UpgradeType.Common, 1);
-        Assert.True(Shown(row, "BG/Btns/btnUpgrade/unactive"));
+        Assert.True(Shown(row, UpgradePaths.RowUpgradeCover));
 
         CoinMgr.Instance.AddCoin(10);
         game.RunSeconds(0.5f);
 
-        Assert.False(Shown(row, "BG/Btns/btnUpgrade/unactive"));
-        Assert.False(Shown(row, "BG/Btns/btnAds"));
-        Part<KvButton>(row, "BG/Btns/btnUpgrade").Press();
+        Assert.False(Shown(row, UpgradePaths.RowUpgradeCover));
+        Assert.False(Shown(row, UpgradePaths.RowAds));
+        Part<KvButton>(row, UpgradePaths.RowUpgrade).Press();
         Assert.Equal(1, Find(1).Level);
     }
 
@@ -209,12 +210,12 @@ public sealed class UpgradeWindowTests
         game.Run(2);
         var last = list.GetRow(12)!;
         Assert.Null(list.GetRow(1));
-        Assert.Equal("Row 12", Text(last, "BG/txtName"));
-        Assert.True(Shown(last, "BG/Btns/btnUpgrade/unactive"));
+        Assert.Equal("Row 12", Text(last, UpgradePaths.RowName));
+        Assert.True(Shown(last, UpgradePaths.RowUpgradeCover));
 
         CoinMgr.Instance.AddCoin(1e6);
         game.RunSeconds(0.5f);
-        Assert.False(Shown(last, "BG/Btns/btnUpgrade/unactive"));
+        Assert.False(Shown(last, UpgradePaths.RowUpgradeCover));
     }
 
     [Fact]
@@ -225,16 +226,16 @@ public sealed class UpgradeWindowTests
         SetCoins(1500);
         SetDiamonds(45);
         var window = Open(game);
-        Assert.Equal("1.5K", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
-        Assert.True(Shown(window.GameObject, "Root/BG/Balance/coin"));
+        Assert.Equal("1.5K", Text(window.GameObject, UpgradePaths.Balance));
+        Assert.True(Shown(window.GameObject, UpgradePaths.BalanceCoin));
 
         window.ChangeUpgradeType(UpgradeType.Epic);
-        Assert.Equal("45", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
-        Assert.True(Shown(window.GameObject, "Root/BG/Balance/diamond"));
-        Assert.False(Shown(window.GameObject, "Root/BG/Balance/coin"));
+        Assert.Equal("45", Text(window.GameObject, UpgradePaths.Balance));
+        Assert.True(Shown(window.GameObject, UpgradePaths.BalanceDiamond));
+        Assert.False(Shown(window.GameObject, UpgradePaths.BalanceCoin));
 
-        Part<KvButton>(window.mEpic!.listView!.GetRow(1)!, "BG/Btns/btnUpgrade").Press();
-        Assert.Equal("25", Text(window.GameObject, "Root/BG/Balance/txtBalance"));
+        Part<KvButton>(window.mEpic!.listView!.GetRow(1)!, UpgradePaths.RowUpgrade).Press();
+        Assert.Equal("25", Text(window.GameObject, UpgradePaths.Balance));
     }
 
     private static UpgradeWindow Open(GameRun game)
