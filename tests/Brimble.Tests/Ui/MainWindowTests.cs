@@ -296,6 +296,24 @@ public sealed class MainWindowTests
         _ => Main.mMainBottomView.cBtnRunner,
     };
 
+    private static Engine.Transform? FindNamed(Engine.Transform node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (FindNamed(node.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     private static int FlyingCoins()
     {
         var coins = new List<FxCoinProxy>();
@@ -326,6 +344,30 @@ public sealed class MainWindowTests
         game.Run(2);
 
         Assert.True(entry.Opened());
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureEntries))]
+    public void Each_round_button_carries_the_name_of_the_window_it_opens(string window)
+    {
+        var game = new GameRun();
+        var left = Main.mMainLeftView;
+        var button = window switch
+        {
+            nameof(MissionWindow) => left.btnMission,
+            nameof(UpgradeWindow) => left.btnUpgrade,
+            nameof(AchievementWindow) => left.btnAchievement,
+            nameof(SpinWindow) => left.btnSpin,
+            _ => left.btnShop,
+        };
+        Main.FixedLogicUpdate();
+        button.btnMain.Press();
+        game.Run(2);
+
+        var opened = Plinth.Windows.WindowMgr.Instance.allList[window]!;
+        var title = FindNamed(opened.Transform, "Title")!.Find("Text")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        var caption = button.Transform.Find("txtTitle")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains(caption, title, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
