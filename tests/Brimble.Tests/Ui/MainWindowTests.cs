@@ -270,6 +270,16 @@ public sealed class MainWindowTests
         Main.FixedLogicUpdate();
         Assert.True(bottom.mBtnUnlock.GameObject.ActiveSelf);
         Assert.False(bottom.mBtnUnlock.Interactable);
+
+        // A press while short says what is missing, in the floating message.
+        var messages = new List<string>();
+        GameServices.Instance.Message = new RecordingMessage(messages);
+        CoinMgr.Instance.AddCoin(game.Worlds.UnlockCost(2) - 1e6 - CoinMgr.Instance.mCoin);
+        Main.FixedLogicUpdate();
+        game.Run(1);
+        var offer = bottom.mBtnUnlock.GameObject.GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        game.Click(new Vector2(offer.X + (offer.Width / 2f), offer.Y + (offer.Height / 2f)));
+        Assert.Equal(["Need 1M coins"], messages);
         Assert.False(bottom.btnNext.GameObject.ActiveSelf);
         Assert.False(bottom.btnPre.GameObject.ActiveSelf);
 

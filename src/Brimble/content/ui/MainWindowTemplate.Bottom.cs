@@ -55,6 +55,9 @@ public static partial class MainWindowTemplate
         view.mTxtUnlockCost = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtCost", 132f, 50f, 116f, 48f), "0", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         view.mTxtUnlockCost.Bold = true;
         AddTint(view.mBtnUnlock, UnlockColor, unlockGroup);
+        var shortOfCoins = UiKit.Stretch(unlock.Transform, "btnShort");
+        view.btnUnlockShort = UiKit.Button(shortOfCoins, new Color(1f, 1f, 1f, 0f), 52f);
+        shortOfCoins.GameObject.SetActive(false);
         unlock.GameObject.SetActive(false);
         return view;
     }
