@@ -13,6 +13,9 @@ public sealed class MainBottomView : Component
     public GameObject NextRedPoint = null!;
     public KvButton mBtnUnlock = null!;
     public Text mTxtUnlockCost = null!;
+
+    /// <summary>Lies over the unlock offer while the coins are short, so a press says what is missing.</summary>
+    public KvButton btnUnlockShort = null!;
     public CommonBtn cBtnIncome = null!;
     public CommonBtn cBtnLayout = null!;
     public CommonBtn cBtnRunner = null!;

@@ -24,6 +24,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     public const string FlyCoinName = "FxFly";
     public const string MergeNeedsThree = "3 ALIKE";
     public const string MergeNeedsSize = "SIZE UP TO MERGE";
+    public const string NeedCoinsText = "Need {0} coins";
 
     // Set by the template.
     public MainTopView mMainTopView = null!;
@@ -86,6 +87,7 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         bottom.btnPre.onClick.AddListener(OnBtnPreClick);
         bottom.btnNext.onClick.AddListener(OnBtnNextClick);
         bottom.mBtnUnlock.onClick.AddListener(OnUnlockFac);
+        bottom.btnUnlockShort.onClick.AddListener(OnUnlockShort);
         bottom.cBtnIncome.mCommonEvent += OnIncome;
         bottom.cBtnLayout.mCommonEvent += OnLayout;
         bottom.cBtnRunner.mCommonEvent += OnRunner;
@@ -229,7 +231,9 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
         if (unlock)
         {
             var next = worlds.CurFacID + 1;
-            bottom.mBtnUnlock.Interactable = worlds.CanUnlock(next).mSuccess;
+            var canUnlock = worlds.CanUnlock(next).mSuccess;
+            bottom.mBtnUnlock.Interactable = canUnlock;
+            bottom.btnUnlockShort.GameObject.SetActive(!canUnlock);
             bottom.mTxtUnlockCost.Value = Util.ShortStr(worlds.UnlockCost(next), true);
         }
     }
@@ -363,6 +367,19 @@ public sealed partial class MainWindow : BaseWindowWrapper<MainWindow>, IUpdatab
     public void OnBtnNextClick() => FactoryDataMgr.Instance.NextFactor(true);
 
     public void OnUnlockFac() => FactoryDataMgr.Instance.UnlockAndEnter(FactoryDataMgr.Instance.CurFacID + 1);
+
+    /// <summary>A press on the greyed unlock offer: the floating message names the coins still missing.</summary>
+    public void OnUnlockShort()
+    {
+        var worlds = FactoryDataMgr.Instance;
+        var missing = worlds.UnlockCost(worlds.CurFacID + 1) - worlds.CurFactoryInfo.mCoinBean.mCoin;
+        if (missing > 0)
+        {
+            GameServices.Instance.ShowTip(string.Format(CultureInfo.InvariantCulture, NeedCoinsText, Util.ShortStr(missing, true)));
+        }
+
+        RefreshWorldBtn();
+    }
 
     public void OnIncome(bool isAD)
     {

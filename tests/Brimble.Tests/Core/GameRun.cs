@@ -72,6 +72,17 @@ internal sealed class GameRun
 
     public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame));
 
+    /// <summary>A pointer press and release at <paramref name="at"/> (canvas units), a frame each.</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        Host.Input.BeginFrame();
+        Host.Input.SetPointer(at, true);
+        Host.RunFrame(Frame);
+        Host.Input.BeginFrame();
+        Host.Input.SetPointer(at, false);
+        Host.RunFrame(Frame);
+    }
+
     /// <summary>Presses <paramref name="key"/> for one frame and lets it go the next.</summary>
     public void PressKey(Engine.Input.Key key)
     {

@@ -270,6 +270,16 @@ public sealed class MainWindowTests
         Main.FixedLogicUpdate();
         Assert.True(bottom.mBtnUnlock.GameObject.ActiveSelf);
         Assert.False(bottom.mBtnUnlock.Interactable);
+
+        // A press while short says what is missing, in the floating message.
+        var messages = new List<string>();
+        GameServices.Instance.Message = new RecordingMessage(messages);
+        CoinMgr.Instance.AddCoin(game.Worlds.UnlockCost(2) - 1e6 - CoinMgr.Instance.mCoin);
+        Main.FixedLogicUpdate();
+        game.Run(1);
+        var offer = bottom.mBtnUnlock.GameObject.GetComponent<Engine.UI.RectTransform>()!.CanvasRect;
+        game.Click(new Vector2(offer.X + (offer.Width / 2f), offer.Y + (offer.Height / 2f)));
+        Assert.Equal(["Need 1M coins"], messages);
         Assert.False(bottom.btnNext.GameObject.ActiveSelf);
         Assert.False(bottom.btnPre.GameObject.ActiveSelf);
 
@@ -295,6 +305,24 @@ public sealed class MainWindowTests
         nameof(MainBottomView.cBtnLayout) => Main.mMainBottomView.cBtnLayout,
         _ => Main.mMainBottomView.cBtnRunner,
     };
+
+    private static Engine.Transform? FindNamed(Engine.Transform node, string name)
+    {
+        if (node.Name == name)
+        {
+            return node;
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            if (FindNamed(node.GetChild(i), name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     private static int FlyingCoins()
     {
@@ -326,6 +354,30 @@ public sealed class MainWindowTests
         game.Run(2);
 
         Assert.True(entry.Opened());
+    }
+
+    [Theory]
+    [MemberData(nameof(FeatureEntries))]
+    public void Each_round_button_carries_the_name_of_the_window_it_opens(string window)
+    {
+        var game = new GameRun();
+        var left = Main.mMainLeftView;
+        var button = window switch
+        {
+            nameof(MissionWindow) => left.btnMission,
+            nameof(UpgradeWindow) => left.btnUpgrade,
+            nameof(AchievementWindow) => left.btnAchievement,
+            nameof(SpinWindow) => left.btnSpin,
+            _ => left.btnShop,
+        };
+        Main.FixedLogicUpdate();
+        button.btnMain.Press();
+        game.Run(2);
+
+        var opened = Plinth.Windows.WindowMgr.Instance.allList[window]!;
+        var title = FindNamed(opened.Transform, "Title")!.Find("Text")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        var caption = button.Transform.Find("txtTitle")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        Assert.Contains(caption, title, StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]

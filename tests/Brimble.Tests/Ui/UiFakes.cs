@@ -44,3 +44,8 @@ internal sealed class FakeRewardAds : IAdService
     {
     }
 }
+
+internal sealed class RecordingMessage(List<string> shown) : IFloatingMessage
+{
+    public void ShowTip(string titleStr) => shown.Add(titleStr);
+}

@@ -35,6 +35,7 @@ public static class WorldStage
         light.Intensity = 1f;
         light.Ambient = new Color(0.55f, 0.57f, 0.62f);
         new GameObject("UserDrag").AddComponent<UserDrag>();
+        new GameObject(nameof(WorldFraming)).AddComponent<WorldFraming>();
     }
 
     /// <summary>Fresh products pass through each other; debug picking collides with nothing.</summary>

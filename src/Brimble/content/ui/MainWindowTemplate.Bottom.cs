@@ -24,7 +24,7 @@ public static partial class MainWindowTemplate
     private static MainBottomView BuildBottom(Transform parent)
     {
         var width = (4f * ActionWidth) + (3f * ActionGap);
-        var bottom = UiKit.Anchor(parent, "Bottom", UiKit.BottomCenter, new Vector2(0f, -28f), new Vector2(width, 360f));
+        var bottom = UiKit.Anchor(parent, "Bottom", UiKit.BottomCenter, new Vector2(0f, -BottomMargin), new Vector2(width, BottomHeight));
         var view = bottom.GameObject.AddComponent<MainBottomView>();
         // The buttons keep their places; while merging is not possible its place shows what a merge needs,
         // so no button moves under the pointer when the merge button comes and goes.
@@ -44,7 +44,7 @@ public static partial class MainWindowTemplate
         redPoint.GameObject.SetActive(false);
 
         // The unlock offer takes the next arrow's corner: the two are never shown together.
-        var unlock = UiKit.Place(bottom.Transform, "btnUnlock", width - 260f, 22f, 260f, 104f);
+        var unlock = UiKit.Place(bottom.Transform, "btnUnlock", width - 260f, ArrowRowY, 260f, 104f);
         view.mBtnUnlock = UiKit.Button(unlock, UnlockColor, 52f);
         var unlockContent = UiKit.Stretch(unlock.Transform, "Content");
         var unlockGroup = unlockContent.GameObject.AddComponent<CanvasGroup>();
@@ -55,13 +55,16 @@ public static partial class MainWindowTemplate
         view.mTxtUnlockCost = UiKit.Label(UiKit.Place(unlockContent.Transform, "txtCost", 132f, 50f, 116f, 48f), "0", Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         view.mTxtUnlockCost.Bold = true;
         AddTint(view.mBtnUnlock, UnlockColor, unlockGroup);
+        var shortOfCoins = UiKit.Stretch(unlock.Transform, "btnShort");
+        view.btnUnlockShort = UiKit.Button(shortOfCoins, new Color(1f, 1f, 1f, 0f), 52f);
+        shortOfCoins.GameObject.SetActive(false);
         unlock.GameObject.SetActive(false);
         return view;
     }
 
     private static KvButton BuildArrow(Transform parent, string name, float x, string iconName)
     {
-        var rect = UiKit.Place(parent, name, x, 22f, 104f, 104f);
+        var rect = UiKit.Place(parent, name, x, ArrowRowY, 104f, 104f);
         var button = UiKit.Button(rect, ArrowColor, 52f);
         UiKit.Icon(UiKit.Centered(rect.Transform, "imgIcon", 0f, 0f, 64f, 64f), iconName);
         UiKit.Icon(UiKit.Place(rect.Transform, "imgWorld", 64f, 64f, 44f, 44f), GameSprites.World);

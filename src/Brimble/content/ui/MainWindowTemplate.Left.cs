@@ -28,7 +28,7 @@ public static partial class MainWindowTemplate
         // Under the tip button's corner: the column starts where the bonus buttons do on the right.
         view.btnMission = BuildEntry(left.Transform, "btnMission", 0, "MISSIONS", GameSprites.Mission, Color.FromHex("#FF7043"));
         view.btnUpgrade = BuildEntry(left.Transform, "btnUpgrade", 1, "UPGRADES", GameSprites.Upgrade, Color.FromHex("#42A5F5"));
-        view.btnAchievement = BuildEntry(left.Transform, "btnAchievement", 2, "TROPHIES", GameSprites.Achievement, Color.FromHex("#FFB300"));
+        view.btnAchievement = BuildEntry(left.Transform, "btnAchievement", 2, "ACHIEVEMENTS", GameSprites.Achievement, Color.FromHex("#FFB300"));
         view.btnSpin = BuildEntry(left.Transform, "btnSpin", 3, "SPIN", GameSprites.Spin, Color.FromHex("#EC407A"));
         view.btnShop = BuildEntry(left.Transform, "btnShop", 4, "SHOP", GameSprites.Shop, Color.FromHex("#26A69A"));
         return view;
@@ -41,7 +41,7 @@ public static partial class MainWindowTemplate
         entry.btnMain = UiKit.Button(rect, color, EntrySize / 2f);
         UiKit.Panel(UiKit.Stretch(rect.Transform, "imgRing", 5f, 5f, 5f, 5f), new Color(1f, 1f, 1f, 0.2f), (EntrySize / 2f) - 5f, blocksPointer: false);
         UiKit.Icon(UiKit.Centered(rect.Transform, "imgIcon", 0f, -4f, 58f, 58f), iconName);
-        var caption = UiKit.Place(rect.Transform, "txtTitle", -24f, EntrySize - 18f, EntrySize + 48f, 30f);
+        var caption = UiKit.Place(rect.Transform, "txtTitle", -32f, EntrySize - 18f, EntrySize + 64f, 30f);
         UiKit.Label(caption, title, Theme.SmallSize - 4f, Color.White, TextAnchor.MiddleCenter, TextEffect.Outline).Bold = true;
 
         var badge = UiKit.Place(rect.Transform, "imgBadge", EntrySize - 30f, -6f, 36f, 36f);

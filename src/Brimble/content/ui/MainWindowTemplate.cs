@@ -2,6 +2,7 @@ using System.Numerics;
 using Brimble.Content.Sprites;
 using Brimble.Ui;
 using Engine;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 using Plinth.Widgets;
@@ -17,6 +18,18 @@ namespace Brimble.Content.Ui;
 /// </summary>
 public static partial class MainWindowTemplate
 {
+    /// <summary>Canvas y (down) of the coin counter's lower edge: the world is framed below it.</summary>
+    public const float TopBarBottom = TopMargin + CoinPanelHeight;
+
+    /// <summary>Canvas y (down) of the world arrows' and unlock offer's upper edge: the world is framed above it.</summary>
+    public const float BottomRowTop = ScreenInfo.CanvasHeight - BottomMargin - BottomHeight + ArrowRowY;
+
+    private const float TopMargin = 24f;
+    private const float CoinPanelHeight = 128f;
+    private const float BottomMargin = 28f;
+    private const float BottomHeight = 360f;
+    private const float ArrowRowY = 22f;
+
     private static readonly Color Glass = new(0.12f, 0.14f, 0.22f, 0.62f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
     private static readonly Color BoostBar = Color.FromHex("#4FC3F7");
@@ -36,10 +49,10 @@ public static partial class MainWindowTemplate
 
     private static MainTopView BuildTop(Transform parent)
     {
-        var top = UiKit.Anchor(parent, "Top", UiKit.TopCenter, new Vector2(0f, 24f), new Vector2(420f, 260f));
+        var top = UiKit.Anchor(parent, "Top", UiKit.TopCenter, new Vector2(0f, TopMargin), new Vector2(420f, 260f));
         var view = top.GameObject.AddComponent<MainTopView>();
 
-        var counter = UiKit.Place(top.Transform, "CoinPanel", 0f, 0f, 420f, 128f);
+        var counter = UiKit.Place(top.Transform, "CoinPanel", 0f, 0f, 420f, CoinPanelHeight);
         UiKit.Panel(counter, Glass, 64f, blocksPointer: false);
         var icon = UiKit.Centered(counter.Transform, "imgCoin", -146f, 0f, 96f, 96f);
         view.mCoinIcon = UiKit.Icon(icon, GameSprites.Coin);

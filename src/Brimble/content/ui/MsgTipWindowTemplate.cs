@@ -15,7 +15,8 @@ public static class MsgTipWindowTemplate
     {
         var root = UiKit.WindowRoot<MsgTipWindow>(static info => info.windowType = WindowType.Tips);
         var window = root.GetComponent<MsgTipWindow>()!;
-        var pill = UiKit.Centered(root.Transform, "Root", 0f, -260f, 640f, 120f);
+        var pill = UiKit.Centered(root.Transform, "Root", 0f, MsgTipWindow.DefaultCentreY - (Canvas.Height / 2f), 640f, 120f);
+        window.tipRect = pill;
         UiKit.Panel(pill, new Color(0.1f, 0.1f, 0.14f, 0.86f), 60f);
         pill.GameObject.AddComponent<CanvasGroup>();
         window.btnClose = pill.GameObject.AddComponent<Button>();
