@@ -30,6 +30,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(FlyRewardWindow), FlyRewardWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(NewFloorWindow), NewFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(NewWorldWindow), NewWorldWindowTemplate.Build);
+        catalog.Register(WindowPathPrefix + nameof(WorldFanfareWindow), WorldFanfareWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(RateWindow), RateWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(UpgradeWindow), UpgradeWindowTemplate.Build);

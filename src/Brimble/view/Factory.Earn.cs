@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
+using Engine.Rendering;
 using Engine.Timing;
 using Plinth.Cameras;
 using Plinth.Content;
@@ -9,13 +11,14 @@ namespace Brimble;
 public sealed partial class Factory
 {
     /// <summary>
-    /// A payment at a place whose last text is younger than this shows no text of its own: a
-    /// stream of products through one arch reads as a steady column, not a smear of numbers.
+    /// Room kept round a text on the screen, as a share of its letter size: a payment whose text
+    /// would start inside another one's room shows none. A stream of products through one arch
+    /// reads as a steady column, and close arches take turns, rather than smearing numbers.
     /// </summary>
-    public const float CrowdSecs = 0.35f;
+    public const float CrowdMargin = 0.15f;
 
-    /// <summary>Payments closer together than this, in world units, count as one place.</summary>
-    public const float CrowdRadius = 0.6f;
+    // A digit is about this wide for its letter size.
+    private const float CharWidth = 0.56f;
 
     /// <summary>At most this many texts show at once; payments beyond it still pay, silently.</summary>
     public const int MaxEarnTexts = 48;
@@ -40,12 +43,24 @@ public sealed partial class Factory
         }
     }
 
+    /// <summary>The earn texts' scale, growing with the layout level.</summary>
+    public float EarnScale
+    {
+        get
+        {
+            var data = DataMgr.Instance;
+            return data.FlyTxtBaseScale + (data.FlyTxtMultiByLevel * ((mFacInfo?.mLayoutLevel ?? 1) - 1));
+        }
+    }
+
     /// <summary>Where a product landing in the box shows its payment: the box's rim.</summary>
     public Vector3 BoxEarnPoint => mBoxCk?.Position ?? mBox?.Position ?? Transform.Position;
 
     public void ShowEarn(Vector3 targetPos, double gain)
     {
-        if (IsCrowded(targetPos))
+        var data = DataMgr.Instance;
+        var start = OnIsland(targetPos + data.FlyEarnTxtOffset + (GlobalRandom.OnUnitSphere * data.FlyEarnTxtRandom));
+        if (IsCrowded(start, gain))
         {
             return;
         }
@@ -56,11 +71,9 @@ public sealed partial class Factory
             return;
         }
 
-        var data = DataMgr.Instance;
         var transform = gameObject.Transform;
-        transform.Position = OnIsland(targetPos + data.FlyEarnTxtOffset + (GlobalRandom.OnUnitSphere * data.FlyEarnTxtRandom));
-        var layoutLevel = mFacInfo?.mLayoutLevel ?? 1;
-        transform.LocalScale = new Vector3(data.FlyTxtBaseScale + (data.FlyTxtMultiByLevel * (layoutLevel - 1)));
+        transform.Position = start;
+        transform.LocalScale = new Vector3(EarnScale);
         if (CameraMgr.HasInstance)
         {
             CameraMgr.Instance.LookCamera(transform);
@@ -76,17 +89,36 @@ public sealed partial class Factory
         }
     }
 
-    private bool IsCrowded(Vector3 at)
+    /// <summary>Whether a text for <paramref name="gain"/> starting at <paramref name="at"/> would overlap one on show.</summary>
+    private bool IsCrowded(Vector3 at, double gain)
     {
         if (earnProxyList.Count >= MaxEarnTexts)
         {
             return true;
         }
 
+        if (Camera.Main is not { } camera)
+        {
+            return false;
+        }
+
+        var point = camera.WorldToScreenPoint(at, ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
+        var size = MathF.Max(FxEarnProxy.MinCanvasUnits, ScreenText.CanvasHeightOf(at, FxEarnProxy.LetterHeight * EarnScale));
+        var halfWidth = 0.5f * CharWidth * size * LengthOf(gain);
         for (var i = 0; i < earnProxyList.Count; i++)
         {
             var earn = earnProxyList[i];
-            if (earn.Age < CrowdSecs && Vector3.DistanceSquared(earn.Origin, at) < CrowdRadius * CrowdRadius)
+            if (!earn.IsShowing || earn.txtEarn is not { } text)
+            {
+                continue;
+            }
+
+            var other = camera.WorldToScreenPoint(text.Transform.Position, ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
+            var otherSize = ScreenText.CanvasHeightOf(text.Transform.Position, text.Height);
+            var room = 1f + CrowdMargin;
+            var apartY = 0.5f * (size + otherSize) * room;
+            var apartX = (halfWidth + (0.5f * CharWidth * otherSize * text.Text.Length)) * room;
+            if (MathF.Abs(point.Y - other.Y) < apartY && MathF.Abs(point.X - other.X) < apartX)
             {
                 return true;
             }
@@ -94,6 +126,9 @@ public sealed partial class Factory
 
         return false;
     }
+
+    /// <summary>Characters of the text for <paramref name="gain"/>: the sign and up to five more ("999.9K").</summary>
+    private static int LengthOf(double gain) => gain < 1000 ? 1 + (gain < 10 ? 1 : gain < 100 ? 2 : 5) : 7;
 
     /// <summary>Inside the island's ground plan, and low enough that the whole climb stays under its top.</summary>
     private Vector3 OnIsland(Vector3 at) => new(

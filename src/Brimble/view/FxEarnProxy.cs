@@ -21,10 +21,10 @@ public sealed class FxEarnProxy : Component, IUpdatable
     public const float LetterHeight = 3.0f;
 
     /// <summary>
-    /// The letters never show smaller than this many canvas units, about 21 pixels at
+    /// The letters never show smaller than this many canvas units, about 27 pixels at
     /// 540 × 960, whatever the scale or the camera's distance.
     /// </summary>
-    public const float MinCanvasUnits = 30f;
+    public const float MinCanvasUnits = 38f;
 
     /// <summary>How far the text climbs while it shows, in world units.</summary>
     public const float Rise = 0.9f;
@@ -57,6 +57,9 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
     /// <summary>Where the payment it shows was made; texts of one place are thinned out by it.</summary>
     public Vector3 Origin { get; set; }
+
+    /// <summary>True while the text can be seen.</summary>
+    public bool IsShowing => _counting && txtEarn?.Enabled == true;
 
     public void SetData(double gain, FxEarnOnClear? clearAction)
     {
@@ -99,10 +102,10 @@ public sealed class FxEarnProxy : Component, IUpdatable
 
         if (txtEarn is not null && txtEarn.Enabled)
         {
-            // A quick climb that slows, then a fade: gone from sight well before it is removed.
-            // A faded text is not drawn at all.
-            var k = MathF.Min(_age / GoneSeconds, 1f);
-            var climb = 1f - ((1f - k) * (1f - k));
+            // A steady climb, then a fade: gone from sight well before it is removed. Every text
+            // climbs at the same speed, so texts that start apart stay apart. A faded text is not
+            // drawn at all.
+            var climb = MathF.Min(_age / GoneSeconds, 1f);
             txtEarn.Transform.LocalPosition = new Vector3(0f, Rise * climb / MathF.Max(Transform.LocalScale.Y, 0.0001f), 0f);
             var alpha = Math.Clamp((GoneSeconds - _age) / (GoneSeconds - HoldSeconds), 0f, 1f);
             txtEarn.Color = _color.WithAlpha(alpha);

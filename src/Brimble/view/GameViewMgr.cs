@@ -8,10 +8,14 @@ namespace Brimble;
 /// <summary>
 /// Shows the current world: builds its view when the game becomes ready, replaces it when the
 /// world changes, and hands the logic events of that world to it. It never changes logic state.
+/// Entering a world just unlocked, it opens the fanfare first.
 /// </summary>
 public sealed class GameViewMgr : KvSceneSingleton<GameViewMgr>
 {
     public Factory? mCurFacView;
+
+    // The highest world id unlocked when the view last looked; worlds unlock in order.
+    private int _lastUnlocked;
 
     public void Init()
     {
@@ -35,6 +39,7 @@ public sealed class GameViewMgr : KvSceneSingleton<GameViewMgr>
             return;
         }
 
+        _lastUnlocked = HighestUnlocked();
         mCurFacView = CreateView(FactoryDataMgr.Instance.CurFactoryInfo);
     }
 
@@ -58,11 +63,32 @@ public sealed class GameViewMgr : KvSceneSingleton<GameViewMgr>
         if (mCurFacView is not null && ReferenceEquals(mCurFacView.mFacInfo, current))
         {
             mCurFacView.SetData(current);
-            return;
+        }
+        else
+        {
+            mCurFacView?.ClearData();
+            mCurFacView = CreateView(current);
         }
 
-        mCurFacView?.ClearData();
-        mCurFacView = CreateView(current);
+        var unlocked = HighestUnlocked();
+        if (unlocked > _lastUnlocked && current.IsUnlock && current.mRefFactory.Index == unlocked)
+        {
+            WorldFanfareWindow.Celebrate(current.mRefFactory);
+        }
+
+        _lastUnlocked = Math.Max(_lastUnlocked, unlocked);
+    }
+
+    private static int HighestUnlocked()
+    {
+        var worlds = FactoryDataMgr.Instance;
+        var id = worlds.MinFactoryID;
+        while (id < worlds.MaxFactoryID && worlds.FactoryOfID(id + 1)?.IsUnlock == true)
+        {
+            id++;
+        }
+
+        return id;
     }
 
     public void OnUnlockAllView(params object?[] objs) => mCurFacView?.CreateHeroView();

@@ -45,6 +45,34 @@ public class EarnTextTests
         Assert.True(seen > 10, $"only {seen} texts showed");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void Texts_on_show_never_overlap_on_the_screen_however_busy_the_belt(int layout)
+    {
+        var run = new ViewRun();
+        run.RaiseLayoutTo(layout);
+        run.FillPlaces(1);
+        run.Game.RunSeconds(3f);
+        var camera = Engine.Rendering.Camera.Main!;
+        var most = 0;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            run.Game.Run(1);
+            var shown = run.View.earnProxyList.Where(earn => earn.IsShowing).Select(earn => Box(camera, earn.txtEarn!)).ToList();
+            most = Math.Max(most, shown.Count);
+            for (var i = 0; i < shown.Count; i++)
+            {
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(shown[i].Overlaps(shown[j]), $"texts at {shown[i]} and {shown[j]} overlap");
+                }
+            }
+        }
+
+        Assert.True(most >= 3, $"at most {most} texts showed at once");
+    }
+
     [Fact]
     public void Payments_at_one_place_at_once_show_one_text_and_a_crowd_is_capped()
     {
@@ -60,7 +88,9 @@ public class EarnTextTests
         }
 
         Assert.Single(view.earnProxyList);
-        run.Game.RunSeconds(Factory.CrowdSecs + 0.05f);
+
+        // Once the first has climbed clear, the next payment there shows again.
+        run.Game.RunSeconds(0.8f * FxEarnProxy.GoneSeconds);
         view.ShowEarn(arch, 5);
         Assert.Equal(2, view.earnProxyList.Count);
 
@@ -70,6 +100,15 @@ public class EarnTextTests
         }
 
         Assert.Equal(Factory.MaxEarnTexts, view.earnProxyList.Count);
+    }
+
+    /// <summary>The letters' box on the canvas: as tall as the letter size, half that wide per character.</summary>
+    private static TextBox Box(Engine.Rendering.Camera camera, Engine.Rendering.TextMesh text)
+    {
+        var at = text.Transform.Position;
+        var point = camera.WorldToScreenPoint(at, Engine.Hosting.ScreenInfo.CanvasWidth, Engine.Hosting.ScreenInfo.CanvasHeight);
+        var size = ScreenText.CanvasHeightOf(at, text.Height);
+        return new TextBox(point.X, point.Y, 0.25f * size * text.Text.Length, 0.5f * size);
     }
 
     private static List<CheckPoint> CheckPoints(Factory view)
@@ -86,5 +125,11 @@ public class EarnTextTests
         Assert.InRange(at.X, view.mIslandMin.X, view.mIslandMax.X);
         Assert.InRange(at.Y, view.mIslandMin.Y, view.mIslandMax.Y);
         Assert.InRange(at.Z, view.mIslandMin.Z, view.mIslandMax.Z);
+    }
+
+    private readonly record struct TextBox(float X, float Y, float HalfWidth, float HalfHeight)
+    {
+        public bool Overlaps(TextBox other) =>
+            MathF.Abs(X - other.X) < HalfWidth + other.HalfWidth && MathF.Abs(Y - other.Y) < HalfHeight + other.HalfHeight;
     }
 }
