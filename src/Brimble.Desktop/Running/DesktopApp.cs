@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
@@ -19,6 +20,9 @@ public static class DesktopApp
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>Shown once when the save cannot be written; the log says why.</summary>
+    public const string SaveFailedTip = "Cannot save right now; will keep trying";
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         var parsed = CommandLineParser.Parse(args);
@@ -36,11 +40,11 @@ public static class DesktopApp
             return ExitOk;
         }
 
-        var savePath = SaveLocation.Resolve(options.SavePath);
-        SqliteKeyValueStore store;
+        string savePath;
         try
         {
-            store = new SqliteKeyValueStore(savePath);
+            savePath = SaveLocation.Resolve(options.SavePath);
+            SaveLocation.CreateFolder(savePath);
         }
         catch (SaveLocationException ex)
         {
@@ -48,22 +52,100 @@ public static class DesktopApp
             return ExitFailure;
         }
 
-        // With --report, stdout carries only the JSON; log lines go to stderr.
-        var console = new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors);
+        if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+        {
+            errors.WriteLine($"brimble: {problem}");
+            return ExitFailure;
+        }
+
+        // The log opens first, so what opening the save finds (a damaged file moved aside, dropped
+        // entries) reaches it. With --report, stdout carries only the JSON; log lines go to stderr.
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
-        Log.AddSink(console);
-        Log.AddSink(file);
+        var sinks = new[]
+        {
+            new RepeatFoldingSink(new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors)),
+            new RepeatFoldingSink(file),
+        };
+        Array.ForEach(sinks, Log.AddSink);
         try
         {
-            using (store)
+            if (!file.IsOpen)
             {
-                return Play(options, store, savePath, output, errors);
+                Log.Warning($"The log \"{file.Path}\" cannot be written ({file.Problem}); its lines are counted and dropped until it can.");
             }
+
+            return OpenAndPlay(options, savePath, output, errors);
         }
         finally
         {
-            Log.RemoveSink(console);
-            Log.RemoveSink(file);
+            foreach (var sink in sinks)
+            {
+                sink.Flush();
+                Log.RemoveSink(sink);
+            }
+        }
+    }
+
+    private static int OpenAndPlay(LaunchOptions options, string savePath, TextWriter output, TextWriter errors)
+    {
+        SqliteKeyValueStore store;
+
+        // A second copy on the same save would give out hero ids twice: it is refused while the first runs.
+        SaveFileLock saveLock;
+        try
+        {
+            saveLock = SaveFileLock.Acquire(savePath);
+        }
+        catch (SaveInUseException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message} Close that one first, or start this one with another --save.");
+            return ExitFailure;
+        }
+        catch (SaveLocationException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
+        }
+
+        using (saveLock)
+        {
+            try
+            {
+                store = new SqliteKeyValueStore(savePath);
+            }
+            catch (SaveLocationException ex)
+            {
+                errors.WriteLine($"brimble: {ex.Message}");
+                return ExitFailure;
+            }
+
+            int code;
+            try
+            {
+                code = Play(options, store, savePath, output, errors);
+            }
+            catch
+            {
+                Close(store);
+                throw;
+            }
+
+            return Close(store) ? code : ExitFailure;
+        }
+    }
+
+    /// <summary>Writes the last changes and closes the save; false, logged, when they could not be written.</summary>
+    private static bool Close(SqliteKeyValueStore store)
+    {
+        try
+        {
+            store.Dispose();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or System.Data.Common.DbException)
+        {
+            Log.Error($"The last changes could not be written to the save \"{store.Path}\" ({ex.Message}); what changed since its last commit is lost.");
+            return false;
         }
     }
 
@@ -71,6 +153,11 @@ public static class DesktopApp
     {
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
+
+        // Ctrl+C and a polite kill end the run as closing the window does: the game quits and saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Interrupt(context, host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Interrupt(context, host));
+        host.SaveFailed += () => GameServices.Instance.ShowTip(SaveFailedTip);
 
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
@@ -100,6 +187,12 @@ public static class DesktopApp
                 errors.WriteLine($"brimble: {ex.Message}");
                 return ExitFailure;
             }
+            catch (IOException ex)
+            {
+                // The screenshot, checked at the start, could still fail at the end (a full disk).
+                errors.WriteLine($"brimble: {ex.Message}");
+                return ExitFailure;
+            }
         }
 
         if (options.Report)
@@ -108,5 +201,11 @@ public static class DesktopApp
         }
 
         return ExitOk;
+    }
+
+    private static void Interrupt(PosixSignalContext context, GameHost host)
+    {
+        context.Cancel = true;
+        host.RequestQuit();
     }
 }
