@@ -15,6 +15,8 @@ public sealed class CommandLineParserTests
 
         var headless = CommandLineParser.Parse(["--headless", "--dt", "0.02", "--autoplay"]);
         Assert.Equal(new LaunchOptions { Headless = true, FrameSeconds = 0.02f, Autoplay = true }, headless.Options);
+        Assert.Equal(1f / 3f, CommandLineParser.Parse(["--headless", "--dt", "0.3333333333"]).Options!.FrameSeconds);
+        Assert.Equal(0.001f, CommandLineParser.Parse(["--headless", "--dt", "0.001"]).Options!.FrameSeconds);
         Assert.Contains("--autoplay", CommandLineParser.Usage, StringComparison.Ordinal);
     }
 
@@ -23,8 +25,13 @@ public sealed class CommandLineParserTests
     [InlineData("--seconds 0", "--seconds must be greater than 0, not 0.")]
     [InlineData("--seconds ten", "--seconds needs a number, not 'ten'.")]
     [InlineData("--seconds NaN", "--seconds needs a number, not 'NaN'.")]
-    [InlineData("--headless --dt 0", "--dt must be greater than 0 and at most 1, not 0.")]
-    [InlineData("--headless --dt 2", "--dt must be greater than 0 and at most 1, not 2.")]
+    [InlineData("--headless --dt 0", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 0.")]
+    [InlineData("--headless --dt 2", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 2.")]
+    [InlineData("--headless --dt 1e-50", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 1e-50.")]
+    [InlineData("--headless --dt 0.0005", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 0.0005.")]
+    [InlineData("--headless --dt 0.5", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 0.5.")]
+    [InlineData("--headless --dt 1", "--dt must be at least 0.001 and at most 1/3 (no frame is longer), not 1.")]
+    [InlineData("--headless --dt Infinity", "--dt needs a number, not 'Infinity'.")]
     [InlineData("--dt 0.02", "--dt is for headless runs; the window plays in real time.")]
     [InlineData("--save", "--save needs a value.")]
     [InlineData("--save --headless", "--save needs a value.")]

@@ -11,7 +11,7 @@ public static class CommandLineParser
           --save PATH         save file (default: the user's data folder)
           --headless          run without a window
           --seconds N         stop after N seconds of game time (N > 0)
-          --dt S              headless: fixed frame time in seconds (0 < S <= 1; default 1/60)
+          --dt S              headless: fixed frame time in seconds (0.001 <= S <= 1/3; default 1/60)
           --screenshot PATH   write a PNG of the screen at exit (window only)
           --autoplay          a player bot presses the main screen's buttons (window or headless)
           --report            print a JSON summary of every world at exit
@@ -42,10 +42,10 @@ public static class CommandLineParser
                     options = options with { ScreenshotPath = TakeValue(args, ref i, arg, out error) };
                     break;
                 case "--seconds":
-                    options = options with { Seconds = TakeNumber(args, ref i, arg, 0, double.MaxValue, out error) };
+                    options = options with { Seconds = TakePositive(args, ref i, arg, out error) };
                     break;
                 case "--dt":
-                    options = options with { FrameSeconds = (float?)TakeNumber(args, ref i, arg, 0, 1, out error) };
+                    options = options with { FrameSeconds = TakeFrameSeconds(args, ref i, arg, out error) };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -100,8 +100,41 @@ public static class CommandLineParser
         return args[++i];
     }
 
-    /// <summary>A number in (<paramref name="minExclusive"/>, <paramref name="maxInclusive"/>].</summary>
-    private static double? TakeNumber(IReadOnlyList<string> args, ref int i, string option, double minExclusive, double maxInclusive, out string? error)
+    /// <summary>
+    /// A frame time the clock plays as given: the clock clamps every frame to 1/3 s, and a frame so
+    /// short that it rounds to nothing (or nearly) as a float would make a run that never ends.
+    /// </summary>
+    private static float? TakeFrameSeconds(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var value = TakeFinite(args, ref i, option, out error);
+        if (value is not { } number)
+        {
+            return null;
+        }
+
+        var seconds = (float)number;
+        if (seconds is < LaunchOptions.MinHeadlessFrameSeconds or > LaunchOptions.MaxHeadlessFrameSeconds)
+        {
+            error = $"{option} must be at least {LaunchOptions.MinHeadlessFrameSeconds.ToString(CultureInfo.InvariantCulture)} and at most 1/3 (no frame is longer), not {args[i]}.";
+            return null;
+        }
+
+        return seconds;
+    }
+
+    private static double? TakePositive(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var value = TakeFinite(args, ref i, option, out error);
+        if (value <= 0)
+        {
+            error = $"{option} must be greater than 0, not {args[i]}.";
+            return null;
+        }
+
+        return value;
+    }
+
+    private static double? TakeFinite(IReadOnlyList<string> args, ref int i, string option, out string? error)
     {
         var text = TakeValue(args, ref i, option, out error);
         if (text is null)
@@ -112,14 +145,6 @@ public static class CommandLineParser
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
         {
             error = $"{option} needs a number, not '{text}'.";
-            return null;
-        }
-
-        if (value <= minExclusive || value > maxInclusive)
-        {
-            error = maxInclusive == double.MaxValue
-                ? $"{option} must be greater than {minExclusive.ToString(CultureInfo.InvariantCulture)}, not {text}."
-                : $"{option} must be greater than {minExclusive.ToString(CultureInfo.InvariantCulture)} and at most {maxInclusive.ToString(CultureInfo.InvariantCulture)}, not {text}.";
             return null;
         }
 

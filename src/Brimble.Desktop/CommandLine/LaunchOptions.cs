@@ -5,6 +5,12 @@ public sealed record LaunchOptions
 {
     public const float DefaultHeadlessFrameSeconds = 1f / 60f;
 
+    /// <summary>The shortest --dt: a thousand frames a game second.</summary>
+    public const float MinHeadlessFrameSeconds = 0.001f;
+
+    /// <summary>The longest --dt: the game's clock clamps any longer frame to this.</summary>
+    public const float MaxHeadlessFrameSeconds = 1f / 3f;
+
     public string? SavePath { get; init; }
 
     public bool Headless { get; init; }

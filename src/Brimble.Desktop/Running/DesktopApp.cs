@@ -14,12 +14,17 @@ using Quillon.Services.Events;
 
 namespace Brimble.Desktop.Running;
 
-/// <summary>The executable: reads the command line, opens the save and the log, runs the game headless or in the window.</summary>
+/// <summary>The executable: reads the command line, opens the log and the save, runs the game headless or in the window.</summary>
 public static class DesktopApp
 {
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
+
+    /// <summary>Shown once when the save cannot be written; the log says why.</summary>
+    public const string SaveFailedTip = "Cannot save right now; will keep trying";
+
+    private static readonly TimeSpan StoppedScreenScripted = TimeSpan.FromSeconds(2);
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors) => Run(args, output, errors, null);
 
@@ -47,11 +52,11 @@ public static class DesktopApp
             return ExitOk;
         }
 
-        var savePath = SaveLocation.Resolve(options.SavePath);
-        SqliteKeyValueStore store;
+        string savePath;
         try
         {
-            store = new SqliteKeyValueStore(savePath);
+            savePath = SaveLocation.Resolve(options.SavePath);
+            SaveLocation.CreateFolder(savePath);
         }
         catch (SaveLocationException ex)
         {
@@ -59,27 +64,103 @@ public static class DesktopApp
             return ExitFailure;
         }
 
-        // With --report, stdout carries only the JSON; log lines go to stderr.
-        var console = new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors);
+        if (options.ScreenshotPath is { } screenshot && ScreenshotTarget.Problem(screenshot) is { } problem)
+        {
+            errors.WriteLine($"brimble: {problem}");
+            return ExitFailure;
+        }
+
+        // The log opens first, so what opening the save finds (a damaged file moved aside, dropped
+        // entries) reaches it. With --report, stdout carries only the JSON; log lines go to stderr.
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
         var recent = new RecentLogSink();
-        Log.AddSink(console);
-        Log.AddSink(file);
-        Log.AddSink(recent);
+        var sinks = new ILogSink[]
+        {
+            new RepeatFoldingSink(new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors)),
+            new RepeatFoldingSink(file),
+            recent,
+        };
+        Array.ForEach(sinks, Log.AddSink);
         Log.Info($"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
         try
         {
-            using (store)
-            using (var guard = new CrashGuard(Path.GetDirectoryName(file.Path) ?? ".", recent, store))
+            if (!file.IsOpen)
             {
-                return Play(options, store, savePath, output, errors, guard, launched);
+                Log.Warning($"The log \"{file.Path}\" cannot be written ({file.Problem}); its lines are counted and dropped until it can.");
             }
+
+            return OpenAndPlay(options, savePath, output, errors, recent, Path.GetDirectoryName(file.Path) ?? ".", launched);
         }
         finally
         {
-            Log.RemoveSink(console);
-            Log.RemoveSink(file);
-            Log.RemoveSink(recent);
+            foreach (var sink in sinks)
+            {
+                (sink as RepeatFoldingSink)?.Flush();
+                Log.RemoveSink(sink);
+            }
+        }
+    }
+
+    private static int OpenAndPlay(LaunchOptions options, string savePath, TextWriter output, TextWriter errors, RecentLogSink recent, string logFolder, Action<GameHost>? launched)
+    {
+        // A second copy on the same save would give out hero ids twice: it is refused while the first runs.
+        SaveFileLock saveLock;
+        try
+        {
+            saveLock = SaveFileLock.Acquire(savePath);
+        }
+        catch (SaveInUseException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message} Close that one first, or start this one with another --save.");
+            return ExitFailure;
+        }
+        catch (SaveLocationException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
+        }
+
+        using (saveLock)
+        {
+            SqliteKeyValueStore store;
+            try
+            {
+                store = new SqliteKeyValueStore(savePath);
+            }
+            catch (SaveLocationException ex)
+            {
+                errors.WriteLine($"brimble: {ex.Message}");
+                return ExitFailure;
+            }
+
+            int code;
+            try
+            {
+                using var guard = new CrashGuard(logFolder, recent, store);
+                code = Play(options, store, savePath, output, errors, guard, launched);
+            }
+            catch
+            {
+                Close(store);
+                throw;
+            }
+
+            return Close(store) ? code : ExitFailure;
+        }
+    }
+
+    /// <summary>Writes the last changes and closes the save; false, logged, when they could not be written.</summary>
+    private static bool Close(SqliteKeyValueStore store)
+    {
+        try
+        {
+            store.Dispose();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or System.Data.Common.DbException)
+        {
+            Log.Error($"The last changes could not be written to the save \"{store.Path}\" ({ex.Message}); what changed since its last commit is lost.");
+            return false;
         }
     }
 
@@ -93,6 +174,10 @@ public static class DesktopApp
         var launch = session.Launch;
         Log.Info($"Brimble started, save {savePath}");
 
+        // Ctrl+C and a polite kill end the run as closing the window does: the game quits and saves.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => Interrupt(context, host));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => Interrupt(context, host));
+        host.SaveFailed += () => GameServices.Instance.ShowTip(SaveFailedTip);
         launched?.Invoke(host);
 
         var player = options.Autoplay ? new AutoPlayer(host) : null;
@@ -127,7 +212,7 @@ public static class DesktopApp
                 {
                     window.Run(host, options.Seconds, options.ScreenshotPath, frame);
                 }
-                catch (Exception ex)
+                catch (Exception ex) when (ex is not IOException)
                 {
                     var report = guard.Fail(ex);
                     errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
@@ -145,6 +230,12 @@ public static class DesktopApp
                 errors.WriteLine($"brimble: {ex.Message}");
                 return ExitFailure;
             }
+            catch (IOException ex)
+            {
+                // The screenshot, checked at the start, could still fail at the end (a full disk).
+                errors.WriteLine($"brimble: {ex.Message}");
+                return ExitFailure;
+            }
         }
 
         if (options.Report)
@@ -155,7 +246,11 @@ public static class DesktopApp
         return ExitOk;
     }
 
-    private static readonly TimeSpan StoppedScreenScripted = TimeSpan.FromSeconds(2);
+    private static void Interrupt(PosixSignalContext context, GameHost host)
+    {
+        context.Cancel = true;
+        host.RequestQuit();
+    }
 
     private static string Describe(Exception ex) => ex is BackgroundFailureException { InnerException: { } inner }
         ? $"{inner.GetType().Name} on another thread: {inner.Message}"

@@ -113,7 +113,7 @@ public class AdOverlayTests
         game.PressKey(Engine.Input.Key.Escape);
         Assert.True(view.IsShowing);
         AdTriggerTests.RunRealSeconds(game, 2.1f);
-        Assert.Equal("Thanks for watching!", UiText(view, "FullScreen/Card/Countdown"));
+        Assert.Equal("Thanks for watching!", view.countdown.Value);
         game.PressKey(Engine.Input.Key.Escape);
         Assert.False(view.IsShowing);
         Assert.True(MissionWindow.Instance!.hasOpen);
