@@ -83,6 +83,8 @@ public static class DesktopApp
         RunSummary summary;
         if (options.Headless)
         {
+            // Headless there is no screen to show a failed start on: the run ends at once.
+            launch.Failed += _ => host.RequestQuit();
             summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, bot);
         }
         else
@@ -100,6 +102,12 @@ public static class DesktopApp
                 errors.WriteLine($"brimble: {ex.Message}");
                 return ExitFailure;
             }
+        }
+
+        if (launch.Failure is { } failure)
+        {
+            errors.WriteLine($"brimble: {failure}");
+            return ExitFailure;
         }
 
         if (options.Report)
