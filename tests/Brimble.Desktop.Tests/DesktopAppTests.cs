@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.Running;
+using Engine.Content;
+using Plinth.Hosting;
 
 namespace Brimble.Desktop.Tests;
 
@@ -104,6 +106,38 @@ public sealed class DesktopAppTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("no assets folder", "the assets folder is missing")]
+    [InlineData("hero table without rows", "no usable row (the log names the rows left out)")]
+    public void Headless_a_start_that_cannot_go_on_is_one_line_and_exit_code_1(string damage, string problem)
+    {
+        var assets = Path.Combine(_folder, "assets");
+        if (damage != "no assets folder")
+        {
+            CopyFolder(Resources.Assets.Root, assets);
+            var hero = Path.Combine(assets, "Brimble", "Refdata", "Hero.txt");
+            File.WriteAllLines(hero, File.ReadLines(hero).Take(2));
+        }
+
+        var previous = Resources.Assets;
+        Resources.Assets = new AssetFolder(assets);
+        try
+        {
+            // The seconds only bound a run that wrongly goes on; a failed start ends at once.
+            var (code, output, errors) = Run("--headless", "--seconds", "30", "--report", "--save", Path.Combine(_folder, "save.db"));
+
+            Assert.Equal(DesktopApp.ExitFailure, code);
+            Assert.Empty(output);
+            var line = Assert.Single(errors.Split('\n'), l => l.StartsWith("brimble: ", StringComparison.Ordinal));
+            Assert.EndsWith(": " + problem, line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Resources.Assets = previous;
+            FrameworkReset.ResetAll();
+        }
+    }
+
     [Fact]
     public void Default_save_goes_to_the_xdg_data_folder()
     {
@@ -125,6 +159,16 @@ public sealed class DesktopAppTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
 
     private static (int Code, string Output, string Errors) Run(params string[] args)
     {

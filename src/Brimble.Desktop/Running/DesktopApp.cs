@@ -189,6 +189,8 @@ public static class DesktopApp
         RunSummary summary;
         if (options.Headless)
         {
+            // Headless there is no screen to show a failed start on: the run ends at once.
+            launch.Failed += _ => host.RequestQuit();
             try
             {
                 summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
@@ -236,6 +238,12 @@ public static class DesktopApp
                 errors.WriteLine($"brimble: {ex.Message}");
                 return ExitFailure;
             }
+        }
+
+        if (launch.Failure is { } failure)
+        {
+            errors.WriteLine($"brimble: {failure}");
+            return ExitFailure;
         }
 
         if (options.Report)

@@ -18,10 +18,9 @@ public sealed class RefBaseTests : IDisposable
 
     [Theory]
     [InlineData("1\t12\t1.5\tTrue\tbob\tDiamond", 12, 1.5f, true, "bob", RewardType.Diamond)]
-    [InlineData("1\t12x\t1,5\tfalse\t\tdiamond", 0, 0f, false, "", RewardType.Diamond)]
     [InlineData("1\t\t\tTRUE\tx\t2", 0, 0f, true, "x", RewardType.Diamond)]
     [InlineData("1\t-3\t-0.25\t\ty\t", -3, -0.25f, false, "y", RewardType.Coin)]
-    public void Getters_read_cells_and_fall_back_silently_on_unparsable_numbers(string row, int count, float ratio, bool flag, string name, RewardType reward)
+    public void Getters_read_cells_and_empty_numbers_are_silently_zero(string row, int count, float ratio, bool flag, string name, RewardType reward)
     {
         var probe = Assert.Single(Load(Header + row)).Value;
 
@@ -79,12 +78,36 @@ public sealed class RefBaseTests : IDisposable
     }
 
     [Fact]
-    public void Keys_that_do_not_parse_become_zero_and_keys_that_parse_alike_keep_the_later_row()
+    public void A_key_that_does_not_parse_drops_its_row_and_keys_that_parse_alike_keep_the_later_row()
     {
         var rows = Load(Header + "abc\t1\t0\t\ta\tCoin\n01\t2\t0\t\tb\tCoin\n1\t3\t0\t\tc\tCoin\n");
 
-        Assert.Equal([0, 1], rows.Keys.Order());
-        Assert.Equal("a", rows[0].Name);
+        Assert.Equal([1], rows.Keys.Order());
         Assert.Equal("c", rows[1].Name);
+        Assert.Contains("表\"Brimble.Tests.RefData.RefProbe\"：第3行第Id列数据填写错误: abc", _log.Errors);
+    }
+
+    [Theory]
+    [InlineData("Count", "12x")]
+    [InlineData("Count", "1.5")]
+    [InlineData("Count", "99999999999")]
+    [InlineData("Ratio", "1,5")]
+    [InlineData("Ratio", "NaN")]
+    [InlineData("Ratio", "1e400")]
+    [InlineData("Ratio", "-Infinity")]
+    public void A_cell_that_holds_no_number_is_logged_once_and_its_row_is_left_out(string column, string cell)
+    {
+        var bad = column == "Count" ? $"2\t{cell}\t0\t\tb\tCoin" : $"2\t0\t{cell}\t\tb\tCoin";
+
+        var rows = Load(Header + "1\t0\t0\t\ta\tCoin\n" + bad + "\n3\t0\t0\t\tc\tCoin\n");
+
+        Assert.Equal([1, 3], rows.Keys.Order());
+        Assert.Equal(
+            [
+                $"表\"Brimble.Tests.RefData.RefProbe\"：第4行第{column}列数据填写错误: {cell}",
+                "1 cell(s) hold no number",
+                "probe表第4行解析错误 字段填写错误或是枚举不存在或是存在空行",
+            ],
+            _log.Errors);
     }
 }

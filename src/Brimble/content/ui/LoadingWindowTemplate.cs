@@ -20,7 +20,9 @@ public static class LoadingWindowTemplate
         var title = UiKit.Label(UiKit.Centered(root.Transform, "txtTitle", 0f, -20f, 700f, 120f), "Brimble", 110f, Color.White, TextAnchor.MiddleCenter, TextEffect.Outline);
         title.Bold = true;
         title.EffectColor = Theme.Ink;
-        UiKit.Label(UiKit.Centered(root.Transform, "txtLoading", 0f, 520f, 600f, 60f), "Loading...", Theme.BodySize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        // Room for a failed start's three lines: what, which file, why.
+        var loading = UiKit.Label(UiKit.Centered(root.Transform, "txtLoading", 0f, 560f, 1000f, 320f), "Loading...", Theme.BodySize, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        root.GetComponent<LoadingWindow>()!.txtLoading = loading;
         return root;
     }
 }

@@ -49,6 +49,9 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefLayout.cacheMap, ProjectResPath("Refdata/Layout")));
     }
 
+    protected override LaunchFailure? OnCheckRefDatas() =>
+        WorldTablesCheck.Find(ProjectResPath("Refdata/Factory"), ProjectResPath("Refdata/Hero"), ProjectResPath("Refdata/Layout"));
+
     protected override void OnInitLogic()
     {
         FactoryDataMgr.Create();

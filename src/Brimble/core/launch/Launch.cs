@@ -49,11 +49,32 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         Device.SleepTimeout = Device.NeverSleep;
     }
 
+    /// <summary>Why the launch stopped, or null while it goes on or once it has finished.</summary>
+    public LaunchFailure? Failure { get; private set; }
+
+    /// <summary>Raised once when the launch cannot go on; the loading window then shows why, and the game never starts.</summary>
+    public event Action<LaunchFailure>? Failed;
+
     public IEnumerator InitClient()
     {
         WindowMgr.Instance.OpenWindow<LoadingWindow>();
         yield return CoDelegator.StartCoroutineEx(InitRefDatas());
-        InitLogic();
+        if (OnCheckRefDatas() is { } failure)
+        {
+            Fail(failure);
+            yield break;
+        }
+
+        try
+        {
+            InitLogic();
+        }
+        catch (Exception ex)
+        {
+            // Without this the loading screen would stay for ever over a half-built game.
+            Log.Error(ex.ToString());
+            Fail(new LaunchFailure("start-up", $"{ex.GetType().Name}: {ex.Message}"));
+        }
     }
 
     public IEnumerator InitRefDatas()
@@ -131,6 +152,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
     public void Update()
     {
+        if (Failure is not null)
+        {
+            return;
+        }
+
         Simulation.Tick();
         if (!inited)
         {
@@ -200,6 +226,9 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
     {
     }
 
+    /// <summary>Why the loaded tables cannot carry a game, or null when they can.</summary>
+    protected virtual LaunchFailure? OnCheckRefDatas() => null;
+
     protected virtual void OnInitLogic()
     {
     }
@@ -218,6 +247,14 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
         }
 
         CoDelegator.StartCoroutineEx(InitClient());
+    }
+
+    private void Fail(LaunchFailure failure)
+    {
+        Failure = failure;
+        Log.Error($"The game cannot start: {failure}");
+        LoadingWindow.Instance?.ShowFailure(failure);
+        Failed?.Invoke(failure);
     }
 
     private static void RegisterWindows(IEnumerable<ITemplate> templates)

@@ -36,6 +36,9 @@ public static class BaseRefDataMgr
         Load_RefData(path, resource =>
         {
             var parsed = D2TableMgr.LoadTable(resource, 2, 3);
+
+            // A second launch in one process must not keep rows of the first.
+            _table.Clear();
             if (D2TableMgr.LoadByTable(_table, parsed))
             {
                 pendings--;

@@ -119,7 +119,6 @@ public static class D2TableMgr
     {
         var row = new TRow();
         _value.TryGetValue(row.GetFirstKeyName(), out var keyText);
-        var key = ConvertKey<TKey>(keyText ?? "");
         try
         {
             row.LoadByLine(_value, _line);
@@ -129,7 +128,13 @@ public static class D2TableMgr
             RefBase.ClearLineValue();
         }
 
-        _table[key] = row;
+        // Thrown, like an unknown enumeration member, so the caller logs the row as left out.
+        if (row.Fault() is { } fault)
+        {
+            throw new FormatException(fault);
+        }
+
+        _table[ConvertKey<TKey>(keyText ?? "")] = row;
     }
 
     /// <summary>The row class's name without its "Ref" prefix, lower case: RefHero gives "hero".</summary>
@@ -140,7 +145,12 @@ public static class D2TableMgr
     {
         if (typeof(TKey) == typeof(int))
         {
-            _ = int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value);
+            // An empty key is 0; any other text must be a number, or the row would land on key 0.
+            if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) && text.Length > 0)
+            {
+                throw new FormatException($"Key {text} is no number");
+            }
+
             return (TKey)(object)value;
         }
 

@@ -15,7 +15,17 @@ public abstract class RefBase
     /// <summary>The row's ordinal for messages: 3 for the first stored row, then one more per row.</summary>
     public int line { get; private set; }
 
+    /// <summary>Cells of this row that should hold a number and do not; each was logged as it was read.</summary>
+    public int BadNumbers { get; private set; }
+
     public virtual string GetFirstKeyName() => "refbase";
+
+    /// <summary>
+    /// Why the row must be left out of its table, or null to keep it. Every table drops a row with
+    /// an unreadable number, as 0 in its place can be harmful (a free price, an endless interval);
+    /// row classes add their own rules.
+    /// </summary>
+    public virtual string? Fault() => BadNumbers > 0 ? $"{BadNumbers} cell(s) hold no number" : null;
 
     public virtual void LoadByLine(Dictionary<string, string> _value, int _line)
     {
@@ -32,7 +42,16 @@ public abstract class RefBase
             return 0;
         }
 
-        _ = int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value);
+        if (cell.Length == 0)
+        {
+            return 0;
+        }
+
+        if (!int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            BadNumber(key, cell);
+        }
+
         return value;
     }
 
@@ -43,7 +62,18 @@ public abstract class RefBase
             return 0f;
         }
 
-        _ = float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value);
+        if (cell.Length == 0)
+        {
+            return 0f;
+        }
+
+        // NaN, "Infinity" and numbers too large for a float parse, but no table wants them.
+        if (!float.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+        {
+            BadNumber(key, cell);
+            return 0f;
+        }
+
         return value;
     }
 
@@ -102,6 +132,12 @@ public abstract class RefBase
         ReportBadCell(key, "");
         cell = "";
         return false;
+    }
+
+    private void BadNumber(string column, string cell)
+    {
+        BadNumbers++;
+        ReportBadCell(column, cell);
     }
 
     private void ReportBadCell(string column, string cell) =>

@@ -40,6 +40,8 @@ public sealed class RefFactory : RefBase
         Sky = GetString("Sky");
     }
 
+    public override string? Fault() => base.Fault() ?? (Index >= 1 ? null : $"Index {Index} is no world id (1 and up)");
+
     /// <summary>The table's world that <paramref name="facID"/> behaves like: ((facID − 1) mod N) + 1.</summary>
     public static int Loop2RealFacID(int facID)
     {

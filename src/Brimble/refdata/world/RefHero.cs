@@ -27,6 +27,12 @@ public sealed class RefHero : RefBase
     /// <summary>The template of the hero's product, under "Product/".</summary>
     public string ProductPrefab { get; private set; } = "";
 
+    /// <summary>
+    /// The shortest production interval a row may give. Shorter ones only flood the track and the
+    /// income figures; at three times speed it is still two frames at 60 per second.
+    /// </summary>
+    public const float MinProduceInterval = 0.1f;
+
     /// <summary>Seconds between two products at normal speed.</summary>
     public float ProduceInterval { get; private set; }
 
@@ -57,6 +63,22 @@ public sealed class RefHero : RefBase
         ShowPrefab = GetString("ShowPrefab");
         ProductPrefab = GetString("ProductPrefab");
         ProduceInterval = GetFloat("ProduceInterval");
+    }
+
+    public override string? Fault()
+    {
+        if (base.Fault() is { } fault)
+        {
+            return fault;
+        }
+
+        if (FactoryID < 1 || Level < 1)
+        {
+            return $"FactoryID {FactoryID} and Level {Level} must both be 1 or more";
+        }
+
+        // Written so that NaN fails too.
+        return ProduceInterval >= MinProduceInterval ? null : $"ProduceInterval {ProduceInterval.ToString(System.Globalization.CultureInfo.InvariantCulture)} is below {MinProduceInterval.ToString(System.Globalization.CultureInfo.InvariantCulture)} s";
     }
 
     /// <summary>((level − 1) mod <see cref="MaxRefHeroLevel"/>) + 1; the level itself when the table is empty.</summary>

@@ -18,6 +18,9 @@ public sealed class RefLayout : RefBase
     /// <summary>The layout's scene template, under "Layout/".</summary>
     public string PrefabName { get; private set; } = "";
 
+    /// <summary>More places than a track can show is a typing error, not a design.</summary>
+    public const int MaxHeroPlaces = 100;
+
     /// <summary>Hero places on this layout.</summary>
     public int HeroMaxNum { get; private set; }
 
@@ -46,6 +49,21 @@ public sealed class RefLayout : RefBase
         Level = GetInt("Level");
         PrefabName = GetString("PrefabName");
         HeroMaxNum = GetInt("HeroMaxNum");
+    }
+
+    public override string? Fault()
+    {
+        if (base.Fault() is { } fault)
+        {
+            return fault;
+        }
+
+        if (FactoryID < 1 || Level < 1)
+        {
+            return $"FactoryID {FactoryID} and Level {Level} must both be 1 or more";
+        }
+
+        return HeroMaxNum is >= 1 and <= MaxHeroPlaces ? null : $"HeroMaxNum {HeroMaxNum} is not 1 to {MaxHeroPlaces} places";
     }
 
     /// <summary>The row of world <paramref name="facID"/> at <paramref name="level"/>, or a copy of the looped world's row carrying the requested world.</summary>
