@@ -62,7 +62,7 @@ public static class DesktopApp
         // With --report, stdout carries only the JSON; log lines go to stderr.
         var console = new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors);
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
-        var recent = new RecentLogSink();
+        var recent = new RecentLogSink(minimumLevel: options.Debug ? LogLevel.Debug : LogLevel.Info);
         Log.AddSink(console);
         Log.AddSink(file);
         Log.AddSink(recent);
