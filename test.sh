@@ -19,4 +19,11 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Brimble.slnx -c Release
+
+# The player's Linux archive, played from an empty folder; the suite then checks its contents.
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
+tools/release.sh linux-x64
+tools/check-package.sh "artifacts/brimble-$version-linux-x64.tar.gz"
+export BRIMBLE_PACKAGE="$PWD/artifacts/brimble-$version-linux-x64.tar.gz"
+
 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet test Brimble.slnx -c Release --no-build

@@ -1,54 +1,92 @@
+using System.Diagnostics;
 using Brimble.Desktop.Running;
-using Engine.Hosting;
 using Engine.Storage;
 
 namespace Brimble.Desktop.Tests;
 
+/// <summary>The game fails inside a frame (in a process of its own, the probe) and leaves a crash report.</summary>
 public sealed class CrashTests : IDisposable
 {
     private const string Failure = "the conveyor fell off the world";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("brimble-crash").FullName;
 
-    [Fact]
-    public void A_failure_inside_a_frame_writes_a_crash_report_commits_the_save_and_exits_with_1()
+    public static TheoryData<string, bool> Failures => new()
     {
-        var save = Path.Combine(_folder, "save.db");
-        using var output = new StringWriter();
-        using var errors = new StringWriter();
-        var code = DesktopApp.Run(["--headless", "--seconds", "5", "--save", save], output, errors, ThrowAtFrame30);
+        { "frame", false },
+        { "frame", true },
+        { "thread", false },
+        { "thread", true },
+    };
 
-        Assert.Equal(DesktopApp.ExitFailure, code);
+    [SkippableTheory]
+    [MemberData(nameof(Failures))]
+    public void A_failure_writes_a_crash_report_commits_the_save_and_exits_with_1(string where, bool window)
+    {
+        Skip.If(window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display for the window");
+        var save = Path.Combine(_folder, "save.db");
+        var screenshot = Path.Combine(_folder, "stopped.png");
+        string[] options = window
+            ? ["--seconds", "5", "--save", save, "--screenshot", screenshot]
+            : ["--headless", "--seconds", "5", "--save", save];
+
+        var (code, errors) = RunProbe([where, .. options]);
+
+        Assert.True(code == DesktopApp.ExitFailure, $"exit code {code}: {errors}");
+        Assert.Equal(window, File.Exists(screenshot));
         var report = Assert.Single(Directory.GetFiles(_folder, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}-\d{3}\.txt$", report);
-        Assert.Contains($"Brimble stopped: InvalidOperationException: {Failure}. The crash report is {report}", errors.ToString(), StringComparison.Ordinal);
+        var cause = where == "frame" ? "InvalidOperationException" : "InvalidOperationException on another thread";
+        Assert.Contains($"Brimble stopped: {cause}: {Failure}. The crash report is {report}", errors, StringComparison.Ordinal);
 
         var text = File.ReadAllText(report);
         Assert.Contains($"version: {VersionTests.PropsVersion()}\n", text, StringComparison.Ordinal);
         Assert.Contains("os: ", text, StringComparison.Ordinal);
-        Assert.Contains("thread: main\n", text, StringComparison.Ordinal);
-        Assert.Contains("save: committed\n", text, StringComparison.Ordinal);
+        Assert.Contains(where == "frame" ? "thread: main\n" : "thread: probe worker\n", text, StringComparison.Ordinal);
         Assert.Contains($"System.InvalidOperationException: {Failure}", text, StringComparison.Ordinal);
-        Assert.Contains($"at {typeof(CrashTests).FullName}.", text, StringComparison.Ordinal);
+        Assert.Contains("at Program.", text, StringComparison.Ordinal);
+        if (where == "frame")
+        {
+            Assert.Contains("save: committed\n", text, StringComparison.Ordinal);
+        }
 
         // The log's recent lines end the report: this run's first line is among them.
         var log = text[text.IndexOf("log lines:", StringComparison.Ordinal)..];
         Assert.Contains($" info Brimble {VersionTests.PropsVersion()} on ", log, StringComparison.Ordinal);
-        Assert.Contains($"error Brimble stopped: InvalidOperationException: {Failure}", File.ReadAllText(Path.Combine(_folder, SaveLocation.LogFileName)), StringComparison.Ordinal);
+        Assert.Contains($"Brimble stopped: InvalidOperationException", File.ReadAllText(Path.Combine(_folder, SaveLocation.LogFileName)), StringComparison.Ordinal);
 
-        // What the failing frame had written before it threw is in the save.
+        // What the failing frame had written before it failed is in the save.
         using var store = new SqliteKeyValueStore(save);
-        Assert.Equal(30, store.GetInt("test.lastFrame", 0));
+        Assert.Equal(30, store.GetInt("probe.lastFrame", 0));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static void ThrowAtFrame30(GameHost host) => host.SimulationPhase += () =>
+    private static (int ExitCode, string Errors) RunProbe(string[] args)
     {
-        if (host.Time.FrameCount == 30)
+        // The probe is referenced by this project, so the build puts it beside the tests.
+        var probe = Path.Combine(AppContext.BaseDirectory, "AppCrashProbe.dll");
+        Assert.True(File.Exists(probe), $"missing {probe}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            host.Store.SetInt("test.lastFrame", 30);
-            throw new InvalidOperationException(Failure);
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(probe);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
         }
-    };
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            Assert.Fail("the probe did not finish");
+        }
+
+        return (process.ExitCode, errors.Result);
+    }
 }

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using System.Text.Json;
 using System.Xml.Linq;
 using Brimble.Desktop.Running;
 
 namespace Brimble.Desktop.Tests;
 
+/// <summary>The built program (in a process of its own) shows the version Directory.Build.props sets.</summary>
 public sealed class VersionTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brimble-version").FullName;
@@ -29,14 +31,10 @@ public sealed class VersionTests : IDisposable
     public void Version_option_report_and_log_show_the_build_version()
     {
         var version = PropsVersion();
-        using var printed = new StringWriter();
-        Assert.Equal(DesktopApp.ExitOk, DesktopApp.Run(["--version"], printed, TextWriter.Null));
-        Assert.Equal($"Brimble {version}", printed.ToString().TrimEnd());
+        Assert.Equal($"Brimble {version}", RunGame("--version").TrimEnd());
 
         var save = Path.Combine(_folder, "save.db");
-        using var output = new StringWriter();
-        Assert.Equal(DesktopApp.ExitOk, DesktopApp.Run(["--headless", "--seconds", "0.5", "--report", "--save", save], output, TextWriter.Null));
-        var report = JsonDocument.Parse(output.ToString()).RootElement;
+        var report = JsonDocument.Parse(RunGame("--headless", "--seconds", "1", "--report", "--save", save)).RootElement;
         Assert.Equal(version, report.GetProperty("version").GetString());
 
         var firstLine = File.ReadLines(Path.Combine(_folder, SaveLocation.LogFileName)).First();
@@ -44,4 +42,26 @@ public sealed class VersionTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static string RunGame(params string[] args)
+    {
+        // The game is referenced by this project, so the build puts it beside the tests.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brimble.Desktop.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not finish");
+        Assert.True(process.ExitCode == DesktopApp.ExitOk, $"exit code {process.ExitCode}: {errors.Result}");
+        return output.Result;
+    }
 }

@@ -73,7 +73,7 @@ public static class DesktopApp
         // The log opens first, so what opening the save finds (a damaged file moved aside, dropped
         // entries) reaches it. With --report, stdout carries only the JSON; log lines go to stderr.
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
-        var recent = new RecentLogSink();
+        var recent = new RecentLogSink(minimumLevel: options.Debug ? LogLevel.Debug : LogLevel.Info);
         var sinks = new ILogSink[]
         {
             new RepeatFoldingSink(new ConsoleLogSink(options.Debug ? LogLevel.Debug : LogLevel.Warning, options.Report ? errors : output, errors)),

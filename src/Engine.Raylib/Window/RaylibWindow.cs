@@ -59,6 +59,13 @@ public sealed class RaylibWindow : IDisposable
 
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            // The display was there but would not open a window (a dying X server, no GL); raylib
+            // has nothing to close then, and closing it anyway would touch a missing GL context.
+            throw new DisplayUnavailableException($"No display: the window could not open on {Environment.GetEnvironmentVariable("DISPLAY") ?? "the desktop"}.");
+        }
+
         _isOpen = true;
         try
         {

@@ -43,6 +43,9 @@ internal static class StoppedScreen
         {
             BeginDrawing();
             Draw(wrapped);
+
+            // Read back what is drawn so far: the text still waits in raylib's batch.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
             EndDrawing();
             ExportImage(image, screenshotPath);

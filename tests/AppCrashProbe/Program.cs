@@ -1,0 +1,31 @@
+using Brimble.Desktop.Running;
+
+// Plays the game with the options after the first argument and makes it fail in frame 30:
+// "frame" throws on the main thread inside the frame, "thread" throws on a worker thread.
+// Each failure gets a process of its own, as a player's would.
+const int FailingFrame = 30;
+if (args.Length < 1 || args[0] is not ("frame" or "thread"))
+{
+    Console.Error.WriteLine("usage: AppCrashProbe frame|thread [game options]");
+    return 2;
+}
+
+var onWorker = args[0] == "thread";
+return DesktopApp.Run(args[1..], Console.Out, Console.Error, host => host.SimulationPhase += () =>
+{
+    if (host.Time.FrameCount != FailingFrame)
+    {
+        return;
+    }
+
+    host.Store.SetInt("probe.lastFrame", FailingFrame);
+    if (!onWorker)
+    {
+        throw new InvalidOperationException("the conveyor fell off the world");
+    }
+
+    new Thread(() => throw new InvalidOperationException("the conveyor fell off the world")) { Name = "probe worker", IsBackground = true }.Start();
+
+    // Give the worker time to fail, so the next frame is the one that hears of it.
+    Thread.Sleep(500);
+});
