@@ -16,6 +16,7 @@ public static class CommandLineParser
           --autoplay          a player bot presses the main screen's buttons (window or headless)
           --report            print a JSON summary of every world at exit
           --debug             show the debug overlay
+          --export-sounds DIR write every sound and the music as WAV files into DIR, then exit
           --help              show this text
         """;
 
@@ -57,6 +58,9 @@ public static class CommandLineParser
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--export-sounds":
+                    options = options with { ExportSoundsFolder = TakeValue(args, ref i, arg, out error) };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

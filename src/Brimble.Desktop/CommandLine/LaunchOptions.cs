@@ -25,4 +25,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Write the game's sounds as WAV files here and play nothing.</summary>
+    public string? ExportSoundsFolder { get; init; }
 }

@@ -36,6 +36,11 @@ public static class DesktopApp
             return ExitOk;
         }
 
+        if (options.ExportSoundsFolder is { } folder)
+        {
+            return SoundExport.Run(folder, output, errors);
+        }
+
         var savePath = SaveLocation.Resolve(options.SavePath);
         SqliteKeyValueStore store;
         try
@@ -90,6 +95,7 @@ public static class DesktopApp
             try
             {
                 using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+                using var audio = SoundOutput.Open();
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 window.Run(host, options.Seconds, options.ScreenshotPath, bot);

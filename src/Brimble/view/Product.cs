@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Engine;
 using Engine.Physics;
 using Plinth.Content;
@@ -71,6 +73,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
     {
         mFactory?.ShowEarn(Transform.Position, mGain);
         CoinMgr.Instance.AddCoin(mGain);
+        SoundBoard.PlayCoin();
     }
 
     /// <summary>Pays for a checkpoint entered, but never twice in a row for the same one.</summary>
@@ -134,6 +137,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
         }
 
         mFactory.OnAddBoxProduct(mProductPrefab);
+        SoundBoard.Play(GameSound.CoinsIntoBox);
         ChangeState(ProductState.None);
 
         // The world view is walking its products now; the product leaves the list after the frame.

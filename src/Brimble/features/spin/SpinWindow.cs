@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
@@ -34,7 +36,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
     private readonly Action _onClose;
     private readonly Action _successAD;
     private readonly Action _onSpinDone;
+    private readonly Action _onSpinTurn;
     private int _spinIndex;
+    private int _segment;
 
     public SpinWindow()
     {
@@ -42,6 +46,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
         _onClose = OnCloseClick;
         _successAD = SuccessAD;
         _onSpinDone = OnSpinDone;
+        _onSpinTurn = OnSpinTurn;
     }
 
     public bool IsSpinning => tweener is not null;
@@ -118,13 +123,25 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
 
         _spinIndex = index;
         var delta = target - spinParent.LocalEulerAngles.Z + ExtraTurns;
-        tweener = spinParent.DoLocalRotate(new Vector3(0f, 0f, delta), SpinSecs).SetRelative().OnComplete(_onSpinDone);
+        tweener = spinParent.DoLocalRotate(new Vector3(0f, 0f, delta), SpinSecs).SetRelative().OnUpdate(_onSpinTurn).OnComplete(_onSpinDone);
         btnSpin.Interactable = false;
+    }
+
+    /// <summary>A tick each time a segment passes the pointer.</summary>
+    private void OnSpinTurn()
+    {
+        var segment = (int)MathF.Floor(spinParent.LocalEulerAngles.Z * viewList.Count / 360f);
+        if (segment != _segment)
+        {
+            _segment = segment;
+            SoundBoard.Play(GameSound.WheelTick);
+        }
     }
 
     private void OnSpinDone()
     {
         tweener = null;
+        SoundBoard.Play(GameSound.WheelStop);
         btnSpin.Interactable = true;
         if (SpinMgr.Instance.GetSpinInfo(_spinIndex) is not { } info)
         {
