@@ -17,6 +17,7 @@ public static class CommandLineParser
           --report            print a JSON summary of every world at exit
           --debug             show the debug overlay
           --version           print the version and exit
+          --export-sounds DIR write every sound and the music as WAV files into DIR, then exit
           --help              show this text
         """;
 
@@ -61,6 +62,9 @@ public static class CommandLineParser
                     break;
                 case "--version":
                     options = options with { Version = true };
+                    break;
+                case "--export-sounds":
+                    options = options with { ExportSoundsFolder = TakeValue(args, ref i, arg, out error) };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

@@ -34,4 +34,7 @@ public sealed record LaunchOptions
 
     /// <summary>Print the version and exit.</summary>
     public bool Version { get; init; }
+
+    /// <summary>Write the game's sounds as WAV files here and play nothing.</summary>
+    public string? ExportSoundsFolder { get; init; }
 }

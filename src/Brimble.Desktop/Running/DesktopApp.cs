@@ -52,6 +52,11 @@ public static class DesktopApp
             return ExitOk;
         }
 
+        if (options.ExportSoundsFolder is { } folder)
+        {
+            return SoundExport.Run(folder, output, errors);
+        }
+
         string savePath;
         try
         {
@@ -208,6 +213,7 @@ public static class DesktopApp
             try
             {
                 using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+                using var audio = SoundOutput.Open();
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 try

@@ -1,5 +1,6 @@
 using Brimble.Content.Stage;
 using Brimble.Features.Ads;
+using Brimble.Features.Sound;
 using Brimble.Ui;
 using Engine;
 using Engine.Content;
@@ -33,6 +34,7 @@ public static class LaunchScene
         BuildBundle();
         WorldStage.Build();
         new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
+        new GameObject(nameof(SoundBoard)).AddComponent<SoundBoard>();
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;

@@ -1,3 +1,5 @@
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Engine;
 using Engine.Logging;
 using Engine.Platform;
@@ -65,6 +67,7 @@ public sealed class CommonBtn : Component
         }
         else
         {
+            SoundBoard.Play(GameSound.Purchase);
             mCommonEvent?.Invoke(false);
         }
 

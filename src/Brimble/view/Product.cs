@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Engine;
 using Engine.Physics;
 using Plinth.Content;
@@ -72,6 +74,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
     {
         mFactory?.ShowEarn(paidAt, mGain);
         CoinMgr.Instance.AddCoin(mGain);
+        SoundBoard.PlayCoin();
     }
 
     /// <summary>Pays for a checkpoint entered, but never twice in a row for the same one.</summary>
@@ -135,6 +138,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
         }
 
         mFactory.OnAddBoxProduct(mProductPrefab);
+        SoundBoard.Play(GameSound.CoinsIntoBox);
         ChangeState(ProductState.None);
 
         // The world view is walking its products now; the product leaves the list after the frame.

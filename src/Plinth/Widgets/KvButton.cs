@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
 using Plinth.Observables;
+using Plinth.Sound;
 
 namespace Plinth.Widgets;
 
@@ -64,10 +65,12 @@ public class KvButton : Selectable, IUpdatable
     {
         if (!IsInteractable())
         {
+            SoundMgr.PlayPress(accepted: false);
             return;
         }
 
         Log.Info("OnPress");
+        SoundMgr.PlayPress(accepted: true);
         m_OnClick.Invoke();
     }
 
@@ -131,10 +134,18 @@ public class KvButton : Selectable, IUpdatable
     protected override void OnPointerClick(PointerEventData data)
     {
         base.OnPointerClick(data);
-        if (!IsInteractable() || my_longPressTrigger)
+        if (!IsInteractable())
+        {
+            SoundMgr.PlayPress(accepted: false);
+            return;
+        }
+
+        if (my_longPressTrigger)
         {
             return;
         }
+
+        SoundMgr.PlayPress(accepted: true);
 
         if (!mEnableDoubleClick)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Logging;
 using Plinth.Ads;
 using Plinth.Sound;
@@ -132,12 +133,14 @@ public sealed class AdsTests : FrameworkTest
         Assert.False(sound.soundSource.Loop);
         Assert.Equal(0f, sound.GetMusicLength());
 
-        sound.bgSource.Clip = new AudioClip("bgm", 93.5f);
+        sound.bgSource.Clip = new SoundClip("bgm", new float[93_500], sampleRate: 1000);
         sound.SetMusicVol(0.4f, false);
         sound.SetSoundVo(0.8f, true);
 
         Assert.Equal(93.5f, sound.GetMusicLength());
         Assert.Equal(0.4f, sound.bgSource.Volume);
         Assert.Equal(0f, sound.soundSource.Volume);
+        Assert.Equal(0.4f, sound.Mixer.MusicVolume);
+        Assert.Equal(0f, sound.Mixer.EffectsVolume);
     }
 }

@@ -1,3 +1,4 @@
+using Brimble.Features.Sound;
 using Engine.Logging;
 using Plinth.Cameras;
 using Plinth.Events;
@@ -164,6 +165,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         mKeyCurFacID.Val = facID;
         Send.SendMsg(SendType.FactoryChange);
+        SoundBoard.PlayWorldUnlocked();
         return true;
     }
 

@@ -1,3 +1,5 @@
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Engine.Hosting;
 using Engine.Logging;
 using Plinth.Events;
@@ -67,6 +69,7 @@ public sealed partial class FactoryInfo
         mUpLayouTime = GameHost.Current.Time.Time;
         mKeyLayoutLevel.Val = mKeyLayoutLevel.Val + 1;
         ResetLayout();
+        SoundBoard.Play(GameSound.LayoutGrows);
         GameServices.Instance.Missions?.OnUnlockFloor();
     }
 

@@ -1,3 +1,5 @@
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Engine;
 using Plinth.Events;
 using Plinth.Windows;
@@ -41,5 +43,6 @@ public sealed class FlyWrapperWindow : BaseWindowWrapper<FlyWrapperWindow>, IUpd
     {
         Transform.SetAsLastSibling();
         flyRewardView.Show();
+        SoundBoard.Play(GameSound.CarrierAppears);
     }
 }

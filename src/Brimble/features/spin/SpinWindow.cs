@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brimble.Content.Ui;
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
@@ -48,7 +50,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
     private readonly Action _successAD;
     private readonly Action _onSpinDone;
     private readonly Action _hideResult;
+    private readonly Action _onSpinTurn;
     private int _spinIndex;
+    private int _segment;
     private Sequence? _result;
 
     public SpinWindow()
@@ -58,6 +62,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
         _successAD = SuccessAD;
         _onSpinDone = OnSpinDone;
         _hideResult = HideResult;
+        _onSpinTurn = OnSpinTurn;
     }
 
     public bool IsSpinning => tweener is not null;
@@ -151,13 +156,25 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
         HideResult();
         _spinIndex = index;
         var delta = target - spinParent.LocalEulerAngles.Z + ExtraTurns;
-        tweener = spinParent.DoLocalRotate(new Vector3(0f, 0f, delta), SpinSecs).SetRelative().OnComplete(_onSpinDone);
+        tweener = spinParent.DoLocalRotate(new Vector3(0f, 0f, delta), SpinSecs).SetRelative().OnUpdate(_onSpinTurn).OnComplete(_onSpinDone);
         btnSpin.Interactable = false;
+    }
+
+    /// <summary>A tick each time a segment passes the pointer.</summary>
+    private void OnSpinTurn()
+    {
+        var segment = (int)MathF.Floor(spinParent.LocalEulerAngles.Z * viewList.Count / 360f);
+        if (segment != _segment)
+        {
+            _segment = segment;
+            SoundBoard.Play(GameSound.WheelTick);
+        }
     }
 
     private void OnSpinDone()
     {
         tweener = null;
+        SoundBoard.Play(GameSound.WheelStop);
         btnSpin.Interactable = true;
         if (SpinMgr.Instance.GetSpinInfo(_spinIndex) is not { } info)
         {

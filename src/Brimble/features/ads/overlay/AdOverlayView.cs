@@ -1,4 +1,5 @@
 using Brimble.Content.Ui;
+using Brimble.Features.Sound;
 using Engine;
 using Engine.Hosting;
 using Engine.UI;
@@ -98,6 +99,7 @@ public sealed class AdOverlayView : Component, IUpdatable
         closeButton.GameObject.SetActive(rewarded);
         closeIcon.Alpha = rewarded ? 0.45f : 1f;
         fullScreen.SetActive(true);
+        SoundBoard.AdShown();
         Refresh();
     }
 
@@ -193,6 +195,7 @@ public sealed class AdOverlayView : Component, IUpdatable
         _onClosed = null;
         confirm.SetActive(false);
         fullScreen.SetActive(false);
+        SoundBoard.AdClosed();
         onClosed?.Invoke(watchedToEnd);
     }
 

@@ -1,0 +1,8 @@
+namespace Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play = 0,
+    MusicStart = 1,
+    MusicStop = 2,
+}

@@ -1,0 +1,118 @@
+using Brimble.Content.Sounds;
+using Brimble.Features.Sound;
+using Brimble.Tests.Core;
+using Engine.Audio;
+using Plinth.Sound;
+
+namespace Brimble.Tests.Features.Sound;
+
+public sealed class SoundBoardTests
+{
+    private static RecordingAudioOutput Output => (RecordingAudioOutput)SoundMgr.Instance.Mixer.Output;
+
+    private static string[] Plays(string prefix) =>
+        [.. Output.Events.Where(e => e.Kind == AudioEventKind.Play && e.Name.StartsWith(prefix, StringComparison.Ordinal)).Select(e => e.Name)];
+
+    public static TheoryData<int, string> Merges => new()
+    {
+        { 1, "merge_01" },
+        { 2, "merge_02" },
+        { 3, "merge_03" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Merges))]
+    public void A_merge_plays_the_merge_with_the_chime_one_step_higher_per_hero_level(int level, string expected)
+    {
+        var game = new GameRun();
+        var world = game.World;
+        while (world.mLayoutLevel < 4)
+        {
+            world.OnSuccessUpLayout();
+        }
+
+        foreach (var hero in world.mHeros.ToList())
+        {
+            world.DeleteHero(hero);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            world.SummonHero(level)!.mHeroPos = i;
+        }
+
+        GameRun.MarkRunning(world);
+        Output.Clear();
+        world.OnSuccessMergeHero();
+
+        Assert.Equal([expected], Plays("merge_"));
+    }
+
+    [Fact]
+    public void The_music_loops_from_the_start_under_the_effects()
+    {
+        _ = new GameRun();
+
+        Assert.Same(GameSoundBank.Shared.Music, Output.Music);
+        Assert.InRange(GameSoundBank.Shared.Music.Seconds, 30f, 60f);
+        Assert.Equal(SoundBoard.MusicLevel, Output.MusicVolume, 3);
+    }
+
+    [Fact]
+    public void Coins_in_quick_succession_climb_in_pitch_to_a_top_and_fall_back_after_a_pause()
+    {
+        var game = new GameRun();
+
+        // The clock alone moves on: no product of the world pays a coin of its own meanwhile.
+        void Wait(float seconds)
+        {
+            for (var left = seconds; left > 1e-4f; left -= 0.25f)
+            {
+                game.Host.Time.BeginFrame(Math.Min(left, 0.25f));
+            }
+        }
+
+        Output.Clear();
+        var steps = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            SoundBoard.PlayCoin();
+            steps.Add(SoundBoard.Instance.CoinStep);
+            Wait(0.1f);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 7, 7], steps);
+        var pitches = Output.Events.Where(e => e.Name == "coin").Select(e => e.Pitch).ToList();
+
+        // The mixer's clock stood still with the frames, so its six voices were all that sounded.
+        Assert.Equal(GameSoundBank.LimitsOf(GameSound.Coin).Voices, pitches.Count);
+        for (var i = 0; i < pitches.Count; i++)
+        {
+            Assert.Equal(MathF.Pow(2f, steps[i] / 12f), pitches[i], 3);
+        }
+
+        Wait(0.55f);
+        SoundBoard.PlayCoin();
+        Assert.Equal(3, SoundBoard.Instance.CoinStep);
+        Wait(3f);
+        SoundBoard.PlayCoin();
+        Assert.Equal(0, SoundBoard.Instance.CoinStep);
+    }
+
+    [Fact]
+    public void A_full_screen_ad_quiets_the_game_under_its_own_jingle_and_gives_the_music_back_after()
+    {
+        var game = new GameRun();
+        SoundBoard.AdShown();
+        game.Run(5);
+
+        Assert.Same(GameSoundBank.Shared.AdJingle, Output.Music);
+        Assert.False(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
+
+        SoundBoard.AdClosed();
+        game.Run(5);
+        Assert.Same(GameSoundBank.Shared.Music, Output.Music);
+        Assert.True(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
+        Assert.Equal(["ad_end"], Plays("ad_"));
+    }
+}
