@@ -1,6 +1,6 @@
 using System.Numerics;
-using Brimble.Content.Ui;
 using Brimble.Content.Sounds;
+using Brimble.Content.Ui;
 using Brimble.Features.Sound;
 using Brimble.RefData;
 using Brimble.Ui;
