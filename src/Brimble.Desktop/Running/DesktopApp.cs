@@ -72,7 +72,17 @@ public static class DesktopApp
             using (store)
             using (var guard = new CrashGuard(Path.GetDirectoryName(file.Path) ?? ".", recent, store))
             {
-                return Play(options, store, savePath, output, errors, guard, launched);
+                try
+                {
+                    return Play(options, store, savePath, output, errors, guard, launched);
+                }
+                catch (Exception ex)
+                {
+                    // Headless, or before the window opened: the console is all there is to show.
+                    Stopped(guard, ex, errors);
+                    guard.Finished();
+                    return ExitFailure;
+                }
             }
         }
         finally
@@ -105,17 +115,7 @@ public static class DesktopApp
         RunSummary summary;
         if (options.Headless)
         {
-            try
-            {
-                summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
-            }
-            catch (Exception ex)
-            {
-                var report = guard.Fail(ex);
-                errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
-                guard.Finished();
-                return ExitFailure;
-            }
+            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
         }
         else
         {
@@ -130,8 +130,7 @@ public static class DesktopApp
                 }
                 catch (Exception ex)
                 {
-                    var report = guard.Fail(ex);
-                    errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+                    var report = Stopped(guard, ex, errors);
 
                     // A scripted run (--seconds) does not wait for a player to read it.
                     window.ShowStopped(StoppedLines(report, guard.SaveCommitted), options.Seconds is null ? null : StoppedScreenScripted, options.ScreenshotPath);
@@ -157,6 +156,14 @@ public static class DesktopApp
     }
 
     private static readonly TimeSpan StoppedScreenScripted = TimeSpan.FromSeconds(2);
+
+    /// <summary>Commits the save, writes the crash report and names it on the console; returns its path.</summary>
+    private static string Stopped(CrashGuard guard, Exception ex, TextWriter errors)
+    {
+        var report = guard.Fail(ex);
+        errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+        return report;
+    }
 
     private static string Describe(Exception ex) => ex is BackgroundFailureException { InnerException: { } inner }
         ? $"{inner.GetType().Name} on another thread: {inner.Message}"
