@@ -37,9 +37,10 @@ window=(xvfb-run -a -s "-screen 0 1280x1024x24")
 # so it is tried again, up to three times.
 for attempt in 1 2 3; do
   status=0
-  "${window[@]}" "$game" --save "$root/work/save/save.db" --seconds 4 --screenshot "$root/work/window.png" 2> window.err || status=$?
-  cat window.err >&2
-  [ "$status" -ne 0 ] && grep -q "Failed to open display" window.err && { echo "check-package: no display on attempt $attempt, again" >&2; continue; }
+  "${window[@]}" "$game" --save "$root/work/save/save.db" --seconds 4 --screenshot "$root/work/window.png" > window.log 2>&1 || status=$?
+  cat window.log >&2
+  # raylib writes its warnings to standard output.
+  [ "$status" -ne 0 ] && grep -q "Failed to open display" window.log && { echo "check-package: no display on attempt $attempt, again" >&2; continue; }
   break
 done
 [ "$status" -eq 0 ] || fail "the window run failed with exit code $status"
