@@ -1,17 +1,29 @@
 using Brimble.Desktop.Running;
 
-// Plays the game with the options after the first argument and makes it fail in frame 30:
-// "frame" throws on the main thread inside the frame, "thread" throws on a worker thread.
+// Plays the game with the options after the first argument and makes it fail: "launch" throws
+// once the game is built, before its first frame; in frame 30 "frame" throws on the main thread
+// and "thread" on a worker thread.
 // Each failure gets a process of its own, as a player's would.
 const int FailingFrame = 30;
-if (args.Length < 1 || args[0] is not ("frame" or "thread"))
+if (args.Length < 1 || args[0] is not ("launch" or "frame" or "thread"))
 {
-    Console.Error.WriteLine("usage: AppCrashProbe frame|thread [game options]");
+    Console.Error.WriteLine("usage: AppCrashProbe launch|frame|thread [game options]");
     return 2;
 }
 
 var onWorker = args[0] == "thread";
-return DesktopApp.Run(args[1..], Console.Out, Console.Error, host => host.SimulationPhase += () =>
+return DesktopApp.Run(args[1..], Console.Out, Console.Error, host =>
+{
+    if (args[0] == "launch")
+    {
+        host.Store.SetInt("probe.lastFrame", 0);
+        throw new InvalidOperationException("the conveyor fell off the world");
+    }
+
+    host.SimulationPhase += () => FailInFrame(host);
+});
+
+void FailInFrame(Engine.Hosting.GameHost host)
 {
     if (host.Time.FrameCount != FailingFrame)
     {
@@ -28,4 +40,4 @@ return DesktopApp.Run(args[1..], Console.Out, Console.Error, host => host.Simula
 
     // Give the worker time to fail, so the next frame is the one that hears of it.
     Thread.Sleep(500);
-});
+}

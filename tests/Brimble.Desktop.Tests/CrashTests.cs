@@ -13,6 +13,7 @@ public sealed class CrashTests : IDisposable
 
     public static TheoryData<string, bool> Failures => new()
     {
+        { "launch", false },
         { "frame", false },
         { "frame", true },
         { "thread", false },
@@ -36,16 +37,16 @@ public sealed class CrashTests : IDisposable
         Assert.Equal(window, File.Exists(screenshot));
         var report = Assert.Single(Directory.GetFiles(_folder, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}-\d{3}\.txt$", report);
-        var cause = where == "frame" ? "InvalidOperationException" : "InvalidOperationException on another thread";
+        var cause = where == "thread" ? "InvalidOperationException on another thread" : "InvalidOperationException";
         Assert.Contains($"Brimble stopped: {cause}: {Failure}. The crash report is {report}", errors, StringComparison.Ordinal);
 
         var text = File.ReadAllText(report);
         Assert.Contains($"version: {VersionTests.PropsVersion()}\n", text, StringComparison.Ordinal);
         Assert.Contains("os: ", text, StringComparison.Ordinal);
-        Assert.Contains(where == "frame" ? "thread: main\n" : "thread: probe worker\n", text, StringComparison.Ordinal);
+        Assert.Contains(where == "thread" ? "thread: probe worker\n" : "thread: main\n", text, StringComparison.Ordinal);
         Assert.Contains($"System.InvalidOperationException: {Failure}", text, StringComparison.Ordinal);
         Assert.Contains("at Program.", text, StringComparison.Ordinal);
-        if (where == "frame")
+        if (where != "thread")
         {
             Assert.Contains("save: committed\n", text, StringComparison.Ordinal);
         }
@@ -57,7 +58,7 @@ public sealed class CrashTests : IDisposable
 
         // What the failing frame had written before it failed is in the save.
         using var store = new SqliteKeyValueStore(save);
-        Assert.Equal(30, store.GetInt("probe.lastFrame", 0));
+        Assert.Equal(where == "launch" ? 0 : 30, store.GetInt("probe.lastFrame", -1));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

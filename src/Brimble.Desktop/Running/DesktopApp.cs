@@ -142,7 +142,17 @@ public static class DesktopApp
             try
             {
                 using var guard = new CrashGuard(logFolder, recent, store);
-                code = Play(options, store, savePath, output, errors, guard, launched);
+                try
+                {
+                    code = Play(options, store, savePath, output, errors, guard, launched);
+                }
+                catch (Exception ex)
+                {
+                    // Headless, or before the window opened: the console is all there is to show.
+                    Stopped(guard, ex, errors);
+                    guard.Finished();
+                    code = ExitFailure;
+                }
             }
             catch
             {
@@ -196,17 +206,7 @@ public static class DesktopApp
         {
             // Headless there is no screen to show a failed start on: the run ends at once.
             launch.Failed += _ => host.RequestQuit();
-            try
-            {
-                summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
-            }
-            catch (Exception ex)
-            {
-                var report = guard.Fail(ex);
-                errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
-                guard.Finished();
-                return ExitFailure;
-            }
+            summary = HeadlessDriver.Run(host, options.FrameSeconds ?? LaunchOptions.DefaultHeadlessFrameSeconds, options.Seconds, frame);
         }
         else
         {
@@ -222,8 +222,7 @@ public static class DesktopApp
                 }
                 catch (Exception ex) when (ex is not IOException)
                 {
-                    var report = guard.Fail(ex);
-                    errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+                    var report = Stopped(guard, ex, errors);
 
                     // A scripted run (--seconds) does not wait for a player to read it.
                     window.ShowStopped(StoppedLines(report, guard.SaveCommitted), options.Seconds is null ? null : StoppedScreenScripted, options.ScreenshotPath);
@@ -264,6 +263,14 @@ public static class DesktopApp
     {
         context.Cancel = true;
         host.RequestQuit();
+    }
+
+    /// <summary>Commits the save, writes the crash report and names it on the console; returns its path.</summary>
+    private static string Stopped(CrashGuard guard, Exception ex, TextWriter errors)
+    {
+        var report = guard.Fail(ex);
+        errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+        return report;
     }
 
     private static string Describe(Exception ex) => ex is BackgroundFailureException { InnerException: { } inner }

@@ -22,8 +22,6 @@ public sealed class RecentLogSink : ILogSink
 
     public LogLevel MinimumLevel { get; }
 
-    public int Capacity => _lines.Length;
-
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel)

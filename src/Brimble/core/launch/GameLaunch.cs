@@ -42,15 +42,19 @@ public sealed partial class GameLaunch : Launch<GameLaunch>
         mEnableMoreAd = true;
     }
 
+    private const string FactoryTable = "Refdata/Factory";
+    private const string HeroTable = "Refdata/Hero";
+    private const string LayoutTable = "Refdata/Layout";
+
     protected override void OnProcessRefDatas(List<IEnumerator> co_list)
     {
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFactory.cacheMap, ProjectResPath("Refdata/Factory")));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefHero.cacheMap, ProjectResPath("Refdata/Hero")));
-        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefLayout.cacheMap, ProjectResPath("Refdata/Layout")));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefFactory.cacheMap, ProjectResPath(FactoryTable)));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefHero.cacheMap, ProjectResPath(HeroTable)));
+        co_list.Add(BaseRefDataMgr.Co_LoadGeneric(RefLayout.cacheMap, ProjectResPath(LayoutTable)));
     }
 
     protected override LaunchFailure? OnCheckRefDatas() =>
-        WorldTablesCheck.Find(ProjectResPath("Refdata/Factory"), ProjectResPath("Refdata/Hero"), ProjectResPath("Refdata/Layout"));
+        WorldTablesCheck.Find(ProjectResPath(FactoryTable), ProjectResPath(HeroTable), ProjectResPath(LayoutTable));
 
     protected override void OnInitLogic()
     {
