@@ -120,8 +120,10 @@ public sealed class RaylibWindow : IDisposable
 
         NotifyLifecycle(host);
         var letterbox = Letterbox;
-        host.Screen.Width = GetScreenWidth();
-        host.Screen.Height = GetScreenHeight();
+        // The game is shown on the letterboxed picture, not on the whole window: a lens fitted to
+        // the window's shape would widen while the picture it draws into keeps the canvas's shape.
+        host.Screen.Width = Math.Max((int)MathF.Round(letterbox.Width), 1);
+        host.Screen.Height = Math.Max((int)MathF.Round(letterbox.Height), 1);
         FeedInput(host, letterbox);
         afterInput?.Invoke();
         host.Renderer = Renderer;
@@ -130,6 +132,9 @@ public sealed class RaylibWindow : IDisposable
         Renderer.Present(letterbox);
         return !host.QuitRequested;
     }
+
+    /// <summary>Asks for a new window size in pixels; the next frames letterbox the canvas into it.</summary>
+    public void Resize(int width, int height) => SetWindowSize(width, height);
 
     public void Dispose()
     {
