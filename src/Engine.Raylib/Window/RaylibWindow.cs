@@ -145,6 +145,7 @@ public sealed class RaylibWindow : IDisposable
 
         _disposed = true;
         Renderer.Dispose();
+        MouseButtonEvents.Reset();
         CloseWindow();
         _isOpen = false;
     }
