@@ -40,6 +40,8 @@ public sealed class WorldFraming : Component, IUpdatable
             return;
         }
 
+        // The first framing is where the game opens: no glide from the authored spot.
+        var first = _shownWorld == 0;
         _shownWorld = world.RefFactoryID;
         _shownPlaces = places;
         LayoutCorners(places, _corners);
@@ -48,6 +50,10 @@ public sealed class WorldFraming : Component, IUpdatable
         target.Position = position;
         cameras.CameraInitPos = target.LocalPosition;
         cameras.SetCameraDis(distance);
+        if (first)
+        {
+            rig.SnapToTarget();
+        }
     }
 
     /// <summary>The corners of two boxes round a layout of <paramref name="places"/> places: belt and deck, and the crate below the belt's end.</summary>

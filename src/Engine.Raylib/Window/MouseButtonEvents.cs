@@ -56,11 +56,19 @@ internal static unsafe partial class MouseButtonEvents
             _installed = true;
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or ArgumentOutOfRangeException)
         {
             Log.Warning($"Cannot record mouse button events ({exception.Message}); quick clicks may be missed.");
             return false;
         }
+    }
+
+    /// <summary>Forgets the closed window's recorder, so a window opened later gets its own.</summary>
+    public static void Reset()
+    {
+        _installed = false;
+        _raylibCallback = null;
+        _count = 0;
     }
 
     /// <summary>Hands the changes recorded since the last call to <paramref name="feed"/>, oldest first.</summary>

@@ -128,8 +128,10 @@ public sealed class RaylibWindow : IDisposable
 
         NotifyLifecycle(host);
         var letterbox = Letterbox;
-        host.Screen.Width = GetScreenWidth();
-        host.Screen.Height = GetScreenHeight();
+        // The game is shown on the letterboxed picture, not on the whole window: a lens fitted to
+        // the window's shape would widen while the picture it draws into keeps the canvas's shape.
+        host.Screen.Width = Math.Max((int)MathF.Round(letterbox.Width), 1);
+        host.Screen.Height = Math.Max((int)MathF.Round(letterbox.Height), 1);
         FeedInput(host, letterbox);
         afterInput?.Invoke();
         host.Renderer = Renderer;
@@ -147,6 +149,9 @@ public sealed class RaylibWindow : IDisposable
     public void ShowStopped(IReadOnlyList<string> lines, TimeSpan? limit = null, string? screenshotPath = null) =>
         StoppedScreen.Show(lines, limit, screenshotPath);
 
+    /// <summary>Asks for a new window size in pixels; the next frames letterbox the canvas into it.</summary>
+    public void Resize(int width, int height) => SetWindowSize(width, height);
+
     public void Dispose()
     {
         if (_disposed)
@@ -156,6 +161,7 @@ public sealed class RaylibWindow : IDisposable
 
         _disposed = true;
         Renderer.Dispose();
+        MouseButtonEvents.Reset();
         CloseWindow();
         _isOpen = false;
     }

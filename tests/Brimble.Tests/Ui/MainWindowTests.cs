@@ -376,7 +376,7 @@ public sealed class MainWindowTests
 
         var opened = Plinth.Windows.WindowMgr.Instance.allList[window]!;
         var title = FindNamed(opened.Transform, "Title")!.Find("Text")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
-        var caption = button.Transform.Find("txtTitle")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
+        var caption = button.Transform.Find("imgTitle/txtTitle")!.GameObject.GetComponent<Engine.UI.Text>()!.Value;
         Assert.Contains(caption, title, StringComparison.OrdinalIgnoreCase);
     }
 

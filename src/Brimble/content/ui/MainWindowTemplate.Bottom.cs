@@ -14,11 +14,13 @@ public static partial class MainWindowTemplate
     public const float ActionHeight = 200f;
     public const float ActionGap = 13f;
 
-    private static readonly Color IncomeColor = Color.FromHex("#3BB273");
-    private static readonly Color SizeColor = Color.FromHex("#3D8BFF");
-    private static readonly Color BallColor = Color.FromHex("#FF8A3D");
-    private static readonly Color MergeColor = Color.FromHex("#B455E0");
+    // Deep enough for white text at 4.5:1.
+    private static readonly Color IncomeColor = Color.FromHex("#1B7A43");
+    private static readonly Color SizeColor = Color.FromHex("#1F62D0");
+    private static readonly Color BallColor = Color.FromHex("#B8470A");
+    private static readonly Color MergeColor = Color.FromHex("#8A32B8");
     private static readonly Color UnlockColor = Color.FromHex("#FFC93C");
+    private static readonly Color SlotInk = new(1f, 1f, 1f, 0.85f);
     private static readonly Color ArrowColor = new(1f, 1f, 1f, 0.9f);
 
     private static MainBottomView BuildBottom(Transform parent)
@@ -86,10 +88,10 @@ public static partial class MainWindowTemplate
     private static GameObject BuildMergeSlot(Transform parent, int index, out Text need)
     {
         var slot = UiKit.Place(parent, "MergeSlot", index * (ActionWidth + ActionGap), 0f, ActionWidth, ActionHeight);
-        UiKit.Panel(slot, new Color(0.12f, 0.14f, 0.22f, 0.45f), 30f, blocksPointer: false);
-        UiKit.Label(UiKit.Place(slot.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), "MERGE", Theme.SmallSize + 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter).Bold = true;
+        UiKit.Panel(slot, Glass, 30f, blocksPointer: false);
+        UiKit.Label(UiKit.Place(slot.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), "MERGE", Theme.SmallSize + 2f, SlotInk, TextAnchor.MiddleCenter).Bold = true;
         UiKit.Icon(UiKit.Centered(slot.Transform, "imgIcon", 0f, -22f, 66f, 66f), GameSprites.Merge).Alpha = 0.45f;
-        need = UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 8f, 124f, ActionWidth - 16f, 70f), MainWindow.MergeNeedsThree, Theme.SmallSize - 2f, new Color(1f, 1f, 1f, 0.7f), TextAnchor.MiddleCenter);
+        need = UiKit.Label(UiKit.Place(slot.Transform, "txtNeed", 8f, 124f, ActionWidth - 16f, 70f), MainWindow.MergeNeedsThree, Theme.SmallSize - 2f, SlotInk, TextAnchor.MiddleCenter);
         need.Bold = true;
         return slot.GameObject;
     }
@@ -102,11 +104,13 @@ public static partial class MainWindowTemplate
         common.btnMain = button;
         var content = UiKit.Stretch(rect.Transform, "Content");
         var group = content.GameObject.AddComponent<CanvasGroup>();
-        UiKit.Panel(UiKit.Place(content.Transform, "imgShine", 8f, 8f, ActionWidth - 16f, 70f), new Color(1f, 1f, 1f, 0.16f), 22f, blocksPointer: false);
+        // The gloss stays behind the icon: under the title it would wash the white letters out.
+        UiKit.Panel(UiKit.Place(content.Transform, "imgShine", 8f, 50f, ActionWidth - 16f, 56f), new Color(1f, 1f, 1f, 0.16f), 22f, blocksPointer: false);
         common.txtDesc = UiKit.Label(UiKit.Place(content.Transform, "txtDesc", 0f, 6f, ActionWidth, 40f), string.Empty, Theme.SmallSize + 2f, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
         common.txtDesc.Bold = true;
         UiKit.Icon(UiKit.Centered(content.Transform, "imgIcon", 0f, -22f, 66f, 66f), iconName);
-        common.txtSubDesc = UiKit.Label(UiKit.Place(content.Transform, "txtSubDesc", 0f, 108f, ActionWidth, 30f), string.Empty, Theme.SmallSize - 2f, Theme.Gold, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        common.txtSubDesc = UiKit.Label(UiKit.Place(content.Transform, "txtSubDesc", 0f, 108f, ActionWidth, 30f), string.Empty, Theme.SmallSize - 2f, Color.White, TextAnchor.MiddleCenter, TextEffect.Shadow);
+        common.txtSubDesc.Bold = true;
         var price = UiKit.Place(content.Transform, "Price", 10f, 140f, ActionWidth - 20f, 50f);
         UiKit.Panel(price, new Color(0f, 0f, 0f, 0.28f), 25f, blocksPointer: false);
         UiKit.Icon(UiKit.Place(price.Transform, "imgCoin", 8f, 7f, 36f, 36f), GameSprites.Coin);

@@ -41,7 +41,9 @@ public static partial class MainWindowTemplate
         entry.btnMain = UiKit.Button(rect, color, EntrySize / 2f);
         UiKit.Panel(UiKit.Stretch(rect.Transform, "imgRing", 5f, 5f, 5f, 5f), new Color(1f, 1f, 1f, 0.2f), (EntrySize / 2f) - 5f, blocksPointer: false);
         UiKit.Icon(UiKit.Centered(rect.Transform, "imgIcon", 0f, -4f, 58f, 58f), iconName);
-        var caption = UiKit.Place(rect.Transform, "txtTitle", -32f, EntrySize - 18f, EntrySize + 64f, 30f);
+        var pill = UiKit.Place(rect.Transform, "imgTitle", -32f, EntrySize - 18f, EntrySize + 64f, 30f);
+        UiKit.Panel(pill, Glass, 15f, blocksPointer: false);
+        var caption = UiKit.Stretch(pill.Transform, "txtTitle");
         UiKit.Label(caption, title, Theme.SmallSize - 4f, Color.White, TextAnchor.MiddleCenter, TextEffect.Outline).Bold = true;
 
         var badge = UiKit.Place(rect.Transform, "imgBadge", EntrySize - 30f, -6f, 36f, 36f);

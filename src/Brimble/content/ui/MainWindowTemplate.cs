@@ -30,8 +30,11 @@ public static partial class MainWindowTemplate
     private const float BottomHeight = 360f;
     private const float ArrowRowY = 22f;
 
-    private static readonly Color Glass = new(0.12f, 0.14f, 0.22f, 0.62f);
-    private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
+    // Dark enough that white and gold text read over the brightest sky, light enough to show the world.
+    private static readonly Color Glass = new(0.12f, 0.14f, 0.22f, 0.8f);
+
+    // A light track, so the bar's dark title reads on the filled and the empty part alike.
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.9f);
     private static readonly Color BoostBar = Color.FromHex("#4FC3F7");
     private static readonly Color ProfitBar = Color.FromHex("#FFC93C");
 

@@ -11,7 +11,7 @@ public static class Theme
     public static readonly Color PaperEdge = Color.FromHex("#F2E3B3");
     public static readonly Color Accent = Color.FromHex("#FF8A3D");
     public static readonly Color Positive = Color.FromHex("#3BB273");
-    public static readonly Color Negative = Color.FromHex("#FF5C8A");
+    public static readonly Color Negative = Color.FromHex("#D81B60");
     public static readonly Color Gold = Color.FromHex("#FFC93C");
     public static readonly Color Sky = Color.FromHex("#6EC6FF");
     public static readonly Color Disabled = Color.FromHex("#B8B8B8");
