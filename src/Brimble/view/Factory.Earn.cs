@@ -39,7 +39,7 @@ public sealed partial class Factory
     {
         if (mHeros.TryGetValue(heroID, out var hero))
         {
-            ShowEarn(hero.Transform.Position, gain);
+            ShowEarn(hero.mRunner?.Position ?? hero.Transform.Position, gain);
         }
     }
 
@@ -80,7 +80,6 @@ public sealed partial class Factory
         }
 
         var proxy = gameObject.GetOrAddComponent<FxEarnProxy>();
-        proxy.Origin = targetPos;
         proxy.SetData(gain, this);
         if (!earnProxyList.Contains(proxy))
         {

@@ -55,9 +55,6 @@ public sealed class FxEarnProxy : Component, IUpdatable
     /// <summary>Seconds since the text was set.</summary>
     public float Age => _age;
 
-    /// <summary>Where the payment it shows was made; texts of one place are thinned out by it.</summary>
-    public Vector3 Origin { get; set; }
-
     /// <summary>True while the text can be seen.</summary>
     public bool IsShowing => _counting && txtEarn?.Enabled == true;
 

@@ -27,7 +27,9 @@ internal static class HeroTemplate
         Character(body.Transform, look, level, size);
         hero.mLevelLabel = LevelNumber(body.Transform, level, size);
 
-        hero.mProductContainer = Blocks.Node(body.Transform, "ProductSpawn", new Vector3(0f, 0.05f, -0.1f)).Transform;
+        // Products leave from the hero's place, on the belt side of its pad, wherever the runner
+        // is on the ring: thrown from there every one lands on the belt and passes every arch.
+        hero.mProductContainer = Blocks.Node(root.Transform, "ProductSpawn", new Vector3(0f, (size / 2f) + 0.05f, -0.4f)).Transform;
         var animation = body.AddComponent<Animation>();
         animation.Clip = Lap(size / 2f);
         hero.mAnim = animation;
