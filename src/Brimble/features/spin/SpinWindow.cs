@@ -1,12 +1,10 @@
 using System.Numerics;
-using Brimble.Content.Ui;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
 using Engine.Logging;
 using Engine.Tweening;
 using Plinth.Events;
-using Plinth.Helpers;
 using Plinth.Widgets;
 using Plinth.Windows;
 
@@ -25,7 +23,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
     /// <summary>The wheel's running turn, null while idle; the window's own transition stays in the base's field.</summary>
     public new Tweener? tweener;
 
-    // Found in InitCtrl, which the window's creation runs before it can open.
+    // The template sets the parts; a window is only ever made from it.
     public KvButton btnSpin = null!;
     public KvButton btnClose = null!;
     public Transform spinParent = null!;
@@ -51,9 +49,6 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
 
     public override void InitCtrl()
     {
-        btnSpin = Util.GetChildControl<KvButton>(this, SpinPaths.Spin)!;
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close)!;
-        spinParent = Util.GetChildControl<Transform>(this, SpinPaths.Wheel)!;
         for (var i = 0; i < spinParent.ChildCount; i++)
         {
             viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));

@@ -36,10 +36,11 @@ public static class SpinWindowTemplate
     public static GameObject Build()
     {
         var root = UiKit.ModalWindowRoot<SpinWindow>();
+        var window = root.GetComponent<SpinWindow>()!;
         var content = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(content.Transform, "BG", 680f, 980f, 0f);
         WindowChrome.Ribbon(card, "Title", "LUCKY SPIN");
-        WindowChrome.CloseButton(card);
+        window.btnClose = WindowChrome.CloseButton(card);
 
         BuildRim(card.Transform);
         var wheel = UiKit.Centered(card.Transform, "spinBg", 0f, WheelY, WheelSize, WheelSize);
@@ -47,6 +48,8 @@ public static class SpinWindowTemplate
         {
             BuildSegment(wheel.Transform, i);
         }
+
+        window.spinParent = wheel.Transform;
 
         var hub = UiKit.Centered(card.Transform, "Hub", 0f, WheelY, 132f, 132f);
         UiKit.Panel(hub, RimColor, 66f, blocksPointer: false);
@@ -59,6 +62,7 @@ public static class SpinWindowTemplate
         UiKit.Icon(UiKit.Centered(card.Transform, "Pointer", 0f, WheelY - Radius - 4f, 84f, 105f), GameSprites.WheelPointer);
 
         var spin = WindowChrome.BigButton(card.Transform, "btnHire", 0f, 356f, 420f, 124f, Theme.Positive, "SPIN", GameSprites.AdBadge, out var label);
+        window.btnSpin = spin;
 
         // Greyed while the wheel turns, when a press would do nothing.
         var tint = spin.GameObject.AddComponent<Brimble.Ui.InteractableTint>();
