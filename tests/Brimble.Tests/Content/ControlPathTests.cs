@@ -56,6 +56,21 @@ public sealed partial class ControlPathTests
         { nameof(SpinWindow), SpinWindowTemplate.Build, static root => Fields(root.GetComponent<SpinWindow>()!, static (w, r) => [(w.btnSpin, At<KvButton>(r, SpinPaths.Spin)), (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.spinParent, At<Transform>(r, SpinPaths.Wheel))]) },
         { nameof(MissionWindow), MissionWindowTemplate.Build, static root => Fields(root.GetComponent<MissionWindow>()!, static (w, r) => [(w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.mTemplate, At<GameObject>(r, MissionPaths.Row))]) },
         {
+            nameof(ResetFloorWindow), ResetFloorWindowTemplate.Build, static root => Fields(root.GetComponent<ResetFloorWindow>()!, static (w, r) =>
+            [
+                (w.txtCurStage, At<Text>(r, ProgressPaths.CurStage)), (w.txtNextStage, At<Text>(r, ProgressPaths.NextStage)), (w.txtProfit, At<Text>(r, ProgressPaths.Profit)),
+                (w.imgIcon, At<Image>(r, ProgressPaths.Icon)), (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.btnReset, At<KvButton>(r, ProgressPaths.Reset)),
+            ])
+        },
+        {
+            nameof(AchievementWindow), AchievementWindowTemplate.Build, static root => Fields(root.GetComponent<AchievementWindow>()!, static (w, r) =>
+            [
+                (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.scroll, At<RecycleListView>(r, AchievementPaths.Scroll)), (w.scrollRect, At<ScrollRect>(r, AchievementPaths.Scroll)),
+                (w.scroll?.Template, At<GameObject>(r, AchievementPaths.Row)), (w.complete, At<GameObject>(r, AchievementPaths.Complete)), (w.txtTip, At<Text>(r, AchievementPaths.CompleteTip)),
+                (w.btnOK, At<KvButton>(r, AchievementPaths.CompleteOk)), (w.txtEmpty, At<GameObject>(r, AchievementPaths.Empty)),
+            ])
+        },
+        {
             nameof(TipGuideWindow), TipGuideWindowTemplate.Build, static root => Fields(root.GetComponent<TipGuideWindow>()!, static (w, r) =>
             [
                 (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.btnOK, At<KvButton>(r, TipPaths.Ok)), (w.txtTitle, At<Text>(r, TipPaths.Title)), (w.txtBtn, At<Text>(r, TipPaths.OkText)),
