@@ -71,6 +71,14 @@ public sealed partial class ControlPathTests
             ])
         },
         {
+            nameof(UpgradeWindow), UpgradeWindowTemplate.Build, static root => Fields(root.GetComponent<UpgradeWindow>()!, static (w, r) =>
+            [
+                (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.mCommon?.panel, At<GameObject>(r, UpgradePaths.Common)), (w.mCommon?.btnTitle, At<KvButton>(r, UpgradePaths.CommonTab)),
+                (w.mEpic?.panel, At<GameObject>(r, UpgradePaths.Epic)), (w.mEpic?.btnTitle, At<KvButton>(r, UpgradePaths.EpicTab)), (w.txtBalance, At<Text>(r, UpgradePaths.Balance)),
+                (w.goBalanceCoin, At<GameObject>(r, UpgradePaths.BalanceCoin)), (w.goBalanceDiamond, At<GameObject>(r, UpgradePaths.BalanceDiamond)),
+            ])
+        },
+        {
             nameof(TipGuideWindow), TipGuideWindowTemplate.Build, static root => Fields(root.GetComponent<TipGuideWindow>()!, static (w, r) =>
             [
                 (w.btnClose, At<KvButton>(r, WindowPaths.Close)), (w.btnOK, At<KvButton>(r, TipPaths.Ok)), (w.txtTitle, At<Text>(r, TipPaths.Title)), (w.txtBtn, At<Text>(r, TipPaths.OkText)),
