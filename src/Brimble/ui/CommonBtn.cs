@@ -28,7 +28,11 @@ public sealed class CommonBtn : Component
 
     public CommonBtn() => _successAD = SuccessAD;
 
-    /// <summary>The press: <c>isAD</c> is false for the paid action, true after a watched ad.</summary>
+    /// <summary>
+    /// The press: <c>isAD</c> is false for the paid action, true after a watched ad. Raised on the
+    /// main thread from the click, once it is counted (false), or from the watched ad's reward
+    /// (true); a handler performs the action and may change the button's state and its check.
+    /// </summary>
     public event Action<bool>? mCommonEvent;
 
     /// <summary>Whether the last redraw offered the ad (the badge shows).</summary>

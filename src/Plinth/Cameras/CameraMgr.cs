@@ -44,7 +44,11 @@ public sealed partial class CameraMgr : KvSceneSingleton<CameraMgr>
     private float _mCameraOrthScale = 1f;
     private float _mCameraDisScale = 1f;
 
-    /// <summary>Raised with the new value whenever <see cref="IsClosest"/> changes (and at <see cref="Init"/>).</summary>
+    /// <summary>
+    /// Raised with the new value whenever <see cref="IsClosest"/> changes (and at <see
+    /// cref="Init"/>), after the camera moved (drag or glide). A handler may move UI or toggle
+    /// objects; it should not move the camera.
+    /// </summary>
     public event Action<bool>? ClosestEvent;
 
     /// <summary>The orthographic lens's scene scale; setting it refits the lens at once.</summary>

@@ -9,7 +9,10 @@ namespace Plinth.Hosting;
 /// </summary>
 public sealed class QuitHook : KvSceneSingleton<QuitHook>, IApplicationListener
 {
-    /// <summary>Raised on the game thread when the application quits. Handlers must not start new work.</summary>
+    /// <summary>
+    /// Raised on the game thread when the application quits, before the store's last commit. A
+    /// handler may write saved keys; it must not start new work (routines, loads, windows).
+    /// </summary>
     public event Action? Quitting;
 
     public void OnApplicationFocus(bool hasFocus)

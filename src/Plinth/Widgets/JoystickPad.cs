@@ -29,10 +29,22 @@ public sealed class JoystickPad
     public Vector2 _minPos;
     public Vector2 _maxPos;
 
+    /// <summary>
+    /// The handle moved beyond the small-move distance, with the move direction; raised from the
+    /// drag, after the handle is placed. A handler may steer; it should not move the pad.
+    /// </summary>
     public event Action<Vector2>? OnMoving;
 
+    /// <summary>
+    /// The handle moved but stays within the small-move distance, with the (short) direction;
+    /// raised as <see cref="OnMoving"/> would be. Same rules.
+    /// </summary>
     public event Action<Vector2>? OnSmallMoving;
 
+    /// <summary>
+    /// The pointer let go; raised after the direction is cleared and the pad hidden. A handler
+    /// stops steering.
+    /// </summary>
     public event Action? OnMoveStop;
 
     public float JoyMoveRadius => _joyMoveRadius * _joyScale;

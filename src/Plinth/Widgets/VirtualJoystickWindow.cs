@@ -19,6 +19,11 @@ public sealed class VirtualJoystickWindow : BaseWindowWrapper<VirtualJoystickWin
 
     public JoystickPad Pad { get; } = new();
 
+    /// <summary>
+    /// The pad's moves as one event: moving, small move, direction (false, false, zero when the
+    /// pointer lets go); raised from the pad's own events. A handler may steer; it should not close
+    /// the window from inside.
+    /// </summary>
     public event Action<bool, bool, Vector2>? OnJoystick;
 
     public RectTransform RectTransform => GameObject.GetOrAddComponent<RectTransform>();

@@ -23,10 +23,17 @@ public abstract class BaseDataMgr<T> : KvSceneSingleton<T>
     public GameMainStatus gameStatus = GameMainStatus.Idle;
     public readonly Stack<GameSubStatus> subGameStatuses = new();
 
-    /// <summary>Raised after every diamond change.</summary>
+    /// <summary>
+    /// Raised after every diamond change, once the new balance is stored. A handler may read the
+    /// balance and refresh views; changing diamonds from it raises the event again.
+    /// </summary>
     public event Action? OnDiamondChange0;
 
-    /// <summary>Raised on every status change, after the stack has been pushed.</summary>
+    /// <summary>
+    /// Raised on every status change, after the stack has been pushed, with the old and new status.
+    /// A handler may react (pause, open windows) but should not change the status again from
+    /// inside.
+    /// </summary>
     public event Action<GameStatusData>? ActGameStatusChange;
 
     public double mDiamond => mKeyDiamond.Val;

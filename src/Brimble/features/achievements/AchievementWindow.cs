@@ -1,11 +1,9 @@
 using System.Globalization;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
 using Plinth.Events;
-using Plinth.Helpers;
 using Plinth.Scheduling;
 using Plinth.Widgets;
 using Plinth.Windows;
@@ -20,6 +18,7 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
     // Products keep counting while the window is open; the rows in view follow at this pace.
     private const float RefreshSeconds = 0.5f;
 
+    // The template sets the parts (the list with its row template); a window is only ever made from it.
     public KvButton? btnClose;
     public RecycleListView? scroll;
     public ScrollRect? scrollRect;
@@ -47,16 +46,8 @@ public sealed class AchievementWindow : BaseWindowWrapper<AchievementWindow>, IU
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
-        scroll = Util.GetChildControl<RecycleListView>(this, AchievementPaths.Scroll);
-        scrollRect = Util.GetChildControl<ScrollRect>(this, AchievementPaths.Scroll);
-        complete = Util.GetChildControl<GameObject>(this, AchievementPaths.Complete);
-        txtTip = Util.GetChildControl<Text>(this, AchievementPaths.CompleteTip);
-        btnOK = Util.GetChildControl<KvButton>(this, AchievementPaths.CompleteOk);
-        txtEmpty = Util.GetChildControl<GameObject>(this, AchievementPaths.Empty);
         if (scroll is not null)
         {
-            scroll.Template = Util.GetChildControl<GameObject>(this, AchievementPaths.Row);
             scroll.RowCallback = ScrollCallBack;
         }
     }

@@ -19,21 +19,23 @@ public static class AchievementWindowTemplate
     public static GameObject Build()
     {
         var root = UiKit.ModalWindowRoot<AchievementWindow>();
+        var window = root.GetComponent<AchievementWindow>()!;
         var content = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(content.Transform, "BG", CardWidth, CardHeight, 20f);
         WindowChrome.Ribbon(card, "Title", "Achievements");
-        WindowChrome.CloseButton(card);
+        window.btnClose = WindowChrome.CloseButton(card);
 
         var well = UiKit.Stretch(card.Transform, "achievementBg", 26f, 84f, 26f, 34f);
         UiKit.Panel(well, WindowChrome.WellColor, 30f, blocksPointer: false);
         var empty = UiKit.Label(UiKit.Stretch(well.Transform, "txtEmpty", 40f, 40f, 40f, 40f), "No achievements in this world yet.", Theme.BodySize, Theme.InkSoft);
         empty.GameObject.SetActive(false);
-        BuildList(well);
-        BuildComplete(content);
+        window.txtEmpty = empty.GameObject;
+        BuildList(window, well);
+        BuildComplete(window, content);
         return root;
     }
 
-    private static void BuildList(RectTransform well)
+    private static void BuildList(AchievementWindow window, RectTransform well)
     {
         var area = UiKit.Stretch(well.Transform, "Scroll", 0f, 8f, 0f, 8f);
 
@@ -48,10 +50,12 @@ public static class AchievementWindowTemplate
         var list = area.GameObject.AddComponent<RecycleListView>();
         list.Padding = 6f;
         list.Spacing = 14f;
-        BuildRow(rows);
+        list.Template = BuildRow(rows);
+        window.scroll = list;
+        window.scrollRect = scroll;
     }
 
-    private static void BuildRow(RectTransform rows)
+    private static GameObject BuildRow(RectTransform rows)
     {
         var row = UiKit.Anchor(rows.Transform, "achievement", UiKit.TopCenter, Vector2.Zero, new Vector2(-28f, RowHeight));
         row.AnchorMin = new Vector2(0f, 1f);
@@ -94,6 +98,7 @@ public static class AchievementWindowTemplate
         var check = UiKit.Anchor(bg.Transform, "imgComplete", new Vector2(1f, 0.5f), new Vector2(-38f, -2f), new Vector2(100f, 100f));
         UiKit.Icon(check, GameSprites.Check);
         check.GameObject.SetActive(false);
+        return row.GameObject;
     }
 
     /// <summary>A button face with its "Collect" label, over a lip of the darker colour below it.</summary>
@@ -106,7 +111,7 @@ public static class AchievementWindowTemplate
         label.EffectColor = color.Scaled(0.6f);
     }
 
-    private static void BuildComplete(RectTransform content)
+    private static void BuildComplete(AchievementWindow window, RectTransform content)
     {
         var complete = UiKit.Stretch(content.Transform, "Complete");
         UiKit.Panel(complete, Theme.Dim, 0f);
@@ -117,7 +122,9 @@ public static class AchievementWindowTemplate
 
         var tip = UiKit.Label(UiKit.Centered(complete.Transform, "txtTip", 0f, 85f, 480f, 90f), "Reward: A profit X0.05", Theme.BodySize, Theme.Ink);
         tip.Bold = true;
-        WindowChrome.BigButton(complete.Transform, "btnOK", 0f, 190f, 300f, 100f, Theme.Positive, "OK", null, out _);
+        window.txtTip = tip;
+        window.complete = complete.GameObject;
+        window.btnOK = WindowChrome.BigButton(complete.Transform, "btnOK", 0f, 190f, 300f, 100f, Theme.Positive, "OK", null, out _);
         complete.GameObject.SetActive(false);
     }
 }

@@ -1,9 +1,7 @@
-using Brimble.Content.Ui;
 using Brimble.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Events;
-using Plinth.Helpers;
 using Plinth.Widgets;
 using Plinth.Windows;
 
@@ -18,6 +16,7 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>, IHoldsOpen
 
     public bool HoldsOpen => inAnim;
 
+    // The template sets the parts; a window is only ever made from it.
     public KvButton? btnClose;
     public GameObject? mTemplate;
     public readonly List<MissionView> mViews = [];
@@ -38,8 +37,6 @@ public sealed class MissionWindow : BaseWindowWrapper<MissionWindow>, IHoldsOpen
 
     public override void InitCtrl()
     {
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
-        mTemplate = Util.GetChildControl<GameObject>(this, MissionPaths.Row);
         mTemplate?.SetActive(false);
     }
 

@@ -24,22 +24,23 @@ public static class MissionWindowTemplate
     public static GameObject Build()
     {
         var root = UiKit.ModalWindowRoot<MissionWindow>();
-        root.GetComponent<MissionWindow>()!.mRowSpacing = RowSpacing;
+        var window = root.GetComponent<MissionWindow>()!;
+        window.mRowSpacing = RowSpacing;
         var content = UiKit.Stretch(root.Transform, "Root");
         var listHeight = (3 * RowHeight) + (2 * RowSpacing);
         var card = WindowChrome.Card(content.Transform, "BG", CardWidth, listHeight + 210f, 20f);
         WindowChrome.Ribbon(card, "Title", "Missions");
-        WindowChrome.CloseButton(card);
+        window.btnClose = WindowChrome.CloseButton(card);
         UiKit.Label(UiKit.Anchor(card.Transform, "Hint", UiKit.TopCenter, new Vector2(0f, 80f), new Vector2(RowWidth, 56f)), "Finish missions to earn diamonds!", Theme.BodySize, Theme.InkSoft);
 
         // Rows slide out of the list and into it again: the list clips them at its edges.
         var list = UiKit.Anchor(card.Transform, "missions", UiKit.TopCenter, new Vector2(0f, 160f), new Vector2(RowWidth, listHeight));
         list.GameObject.AddComponent<RectMask>();
-        BuildRow(list.Transform);
+        window.mTemplate = BuildRow(list.Transform);
         return root;
     }
 
-    private static void BuildRow(Transform list)
+    private static GameObject BuildRow(Transform list)
     {
         var row = UiKit.Place(list, "mission", 0f, 0f, RowWidth, RowHeight);
         row.GameObject.AddComponent<MissionView>();
@@ -64,6 +65,7 @@ public static class MissionWindowTemplate
         progress.EffectColor = Theme.Ink.WithAlpha(0.6f);
 
         BuildCollect(bg.Transform);
+        return row.GameObject;
     }
 
     /// <summary>Green with its diamonds when the mission is done; the grey cover over it until then.</summary>

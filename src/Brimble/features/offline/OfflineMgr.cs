@@ -15,7 +15,11 @@ public sealed class OfflineMgr : LogicSingleton<OfflineMgr>
 {
     public LongCfgKey mKeyLastTimes = null!; // made in Init, which Create runs right after construction
 
-    /// <summary>Raised with the measured seconds away after every resume; runs on the main thread.</summary>
+    /// <summary>
+    /// Raised with the measured seconds away after every resume, on the main thread, after the
+    /// offline coins are granted and the new time saved. A handler may open the offline window; it
+    /// must not change the saved time.
+    /// </summary>
     public event Action<long>? OnOfflineSeconds;
 
     public override void Init() => mKeyLastTimes = new LongCfgKey("Global_LastTime", 0);

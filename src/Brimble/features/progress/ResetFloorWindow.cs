@@ -1,5 +1,4 @@
 using System.Globalization;
-using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Events;
 using Plinth.Helpers;
@@ -11,6 +10,7 @@ namespace Brimble;
 /// <summary>Offers a prestige step, a stage up with a profit bonus, for a rewarded ad.</summary>
 public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
 {
+    // The template sets the parts; a window is only ever made from it.
     public string[] mLevelSprites = [];
     public Text? txtCurStage;
     public Text? txtNextStage;
@@ -32,16 +32,6 @@ public sealed class ResetFloorWindow : BaseWindowWrapper<ResetFloorWindow>
         _onClose = OnCloseClick;
         _onReset = OnResetClick;
         _successAD = SuccessAD;
-    }
-
-    public override void InitCtrl()
-    {
-        txtCurStage = Util.GetChildControl<Text>(this, ProgressPaths.CurStage);
-        txtNextStage = Util.GetChildControl<Text>(this, ProgressPaths.NextStage);
-        txtProfit = Util.GetChildControl<Text>(this, ProgressPaths.Profit);
-        imgIcon = Util.GetChildControl<Image>(this, ProgressPaths.Icon);
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
-        btnReset = Util.GetChildControl<KvButton>(this, ProgressPaths.Reset);
     }
 
     public void SetData(int factoryID, int floorID, int prestigeLV, double prestigeProfit)

@@ -1,4 +1,3 @@
-using Plinth.Helpers;
 using Plinth.Widgets;
 using Plinth.Windows;
 
@@ -7,7 +6,7 @@ namespace Brimble;
 /// <summary>The rating prompt: "yes" goes to the store's rating, "no" only closes it.</summary>
 public sealed class RateWindow : BaseWindowWrapper<RateWindow>
 {
-
+    // The template sets the parts; a window is only ever made from it.
     public KvButton? btnYes;
     public KvButton? btnNo;
 
@@ -18,12 +17,6 @@ public sealed class RateWindow : BaseWindowWrapper<RateWindow>
     {
         _onYesClick = OnYesClick;
         _onNoClick = OnNoClick;
-    }
-
-    public override void InitCtrl()
-    {
-        btnYes = Util.GetChildControl<KvButton>(this, RatePaths.Yes);
-        btnNo = Util.GetChildControl<KvButton>(this, RatePaths.No);
     }
 
     public override void InitMsg()

@@ -17,6 +17,7 @@ public static class RateWindowTemplate
     public static GameObject Build()
     {
         var root = UiKit.WindowRoot<RateWindow>();
+        var window = root.GetComponent<RateWindow>()!;
 
         // Default window settings have no mask, so the prompt dims the game behind it itself.
         var content = UiKit.Stretch(root.Transform, "Root");
@@ -46,11 +47,11 @@ public static class RateWindowTemplate
         }
 
         var yes = UiKit.Place(card.Transform, "btnYes", 60f, 430f, CardWidth - 120f, 104f);
-        UiKit.Button(yes, Theme.Positive, radius: 52f);
+        window.btnYes = UiKit.Button(yes, Theme.Positive, radius: 52f);
         UiKit.Label(UiKit.Stretch(yes.Transform, "Label"), "Rate now", Theme.HeadingSize - 4f, Color.White, effect: TextEffect.Shadow);
 
         var no = UiKit.Place(card.Transform, "btnNo", 160f, 552f, CardWidth - 320f, 72f);
-        UiKit.Button(no, Color.Clear, radius: 36f);
+        window.btnNo = UiKit.Button(no, Color.Clear, radius: 36f);
         UiKit.Label(UiKit.Stretch(no.Transform, "Label"), "Not now", Theme.BodySize, Theme.InkSoft);
         return root;
     }

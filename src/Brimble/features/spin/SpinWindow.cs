@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brimble.Content.Sounds;
-using Brimble.Content.Ui;
 using Brimble.Features.Sound;
 using Brimble.RefData;
 using Brimble.Ui;
@@ -34,7 +33,7 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
     /// <summary>The wheel's running turn, null while idle; the window's own transition stays in the base's field.</summary>
     public new Tweener? tweener;
 
-    // Found in InitCtrl, which the window's creation runs before it can open.
+    // The template sets the parts; a window is only ever made from it.
     public KvButton btnSpin = null!;
     public KvButton btnClose = null!;
     public Transform spinParent = null!;
@@ -74,19 +73,9 @@ public sealed class SpinWindow : BaseWindowWrapper<SpinWindow>, IHoldsOpen
 
     public override void InitCtrl()
     {
-        btnSpin = Util.GetChildControl<KvButton>(this, SpinPaths.Spin)!;
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close)!;
-        spinParent = Util.GetChildControl<Transform>(this, SpinPaths.Wheel)!;
         for (var i = 0; i < spinParent.ChildCount; i++)
         {
             viewList.Add(new SpinView(spinParent.GetChild(i).GameObject));
-        }
-
-        resultGO = spinParent.Parent?.Find("Result")?.GameObject;
-        if (resultGO is not null)
-        {
-            resultIcon = Util.GetChildControl<Image>(resultGO, "Face/Image");
-            resultText = Util.GetChildControl<Text>(resultGO, "Face/Text");
         }
 
         btnSpin.onClick.AddListener(_onSpin);

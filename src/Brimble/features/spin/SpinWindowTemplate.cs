@@ -36,10 +36,11 @@ public static class SpinWindowTemplate
     public static GameObject Build()
     {
         var root = UiKit.ModalWindowRoot<SpinWindow>();
+        var window = root.GetComponent<SpinWindow>()!;
         var content = UiKit.Stretch(root.Transform, "Root");
         var card = WindowChrome.Card(content.Transform, "BG", 680f, 980f, 0f);
         WindowChrome.Ribbon(card, "Title", "LUCKY SPIN");
-        WindowChrome.CloseButton(card);
+        window.btnClose = WindowChrome.CloseButton(card);
 
         BuildRim(card.Transform);
         var wheel = UiKit.Centered(card.Transform, "spinBg", 0f, WheelY, WheelSize, WheelSize);
@@ -47,6 +48,8 @@ public static class SpinWindowTemplate
         {
             BuildSegment(wheel.Transform, i);
         }
+
+        window.spinParent = wheel.Transform;
 
         var hub = UiKit.Centered(card.Transform, "Hub", 0f, WheelY, 132f, 132f);
         UiKit.Panel(hub, RimColor, 66f, blocksPointer: false);
@@ -57,9 +60,10 @@ public static class SpinWindowTemplate
         UiKit.Icon(UiKit.Stretch(hubTop.Transform, "Star", 14f, 12f, 14f, 16f), GameSprites.Star);
 
         UiKit.Icon(UiKit.Centered(card.Transform, "Pointer", 0f, WheelY - Radius - 4f, 84f, 105f), GameSprites.WheelPointer);
-        BuildResult(card.Transform);
+        BuildResult(card.Transform, window);
 
         var spin = WindowChrome.BigButton(card.Transform, "btnHire", 0f, 356f, 420f, 124f, Theme.Positive, "SPIN", GameSprites.AdBadge, out var label);
+        window.btnSpin = spin;
 
         // Greyed while the wheel turns, when a press would do nothing.
         var tint = spin.GameObject.AddComponent<Brimble.Ui.InteractableTint>();
@@ -72,15 +76,17 @@ public static class SpinWindowTemplate
     }
 
     /// <summary>The card over the hub that shows what the wheel paid: the prize's icon and "+amount". Hidden until a win.</summary>
-    private static void BuildResult(Transform card)
+    private static void BuildResult(Transform card, SpinWindow window)
     {
         var result = UiKit.Centered(card, "Result", 0f, WheelY, 330f, 150f);
         UiKit.Panel(result, RimColor, 34f, blocksPointer: false);
         var face = UiKit.Stretch(result.Transform, "Face", 8f, 8f, 8f, 8f);
         UiKit.Panel(face, Theme.Paper, 28f, blocksPointer: false);
-        UiKit.Icon(UiKit.Anchor(face.Transform, "Image", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), GameSprites.Coin);
+        window.resultIcon = UiKit.Icon(UiKit.Anchor(face.Transform, "Image", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(96f, 96f)), GameSprites.Coin);
         var amount = UiKit.Label(UiKit.Stretch(face.Transform, "Text", 124f, 0f, 12f, 0f), "+0", Theme.TitleSize, Theme.Ink, TextAnchor.MiddleLeft);
         amount.Bold = true;
+        window.resultText = amount;
+        window.resultGO = result.GameObject;
         result.GameObject.SetActive(false);
     }
 

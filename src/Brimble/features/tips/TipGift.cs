@@ -10,11 +10,12 @@ namespace Brimble;
 /// Hands out cash gifts every couple of minutes (the first one for sure, later ones on a coin flip)
 /// and treasure chests on their own timer. Both timers wait while two gifts are out.
 /// </summary>
-public sealed class TipGift
+/// <remarks>
+/// Gifts are not drawn: each timer hands out the record of its own type, and a full house restarts
+/// both timers.
+/// </remarks>
+public sealed class TipGift() : TipGenerator<TipGiftInfo, RefTipGiftItem>(2)
 {
-    public readonly List<TipGiftInfo> infoList = [];
-    public int curShowCount;
-    public int maxShowCount = 2;
     public float baseGiftTime = 120f;
     public float baseGoldTime = 180f;
     public bool firstGift = true;
@@ -26,39 +27,29 @@ public sealed class TipGift
     // Dividing the chest upgrades' profit by this gives the seconds added to the chest interval: minus 50 a point.
     private const float GoldProfitPerSecond = -0.02f;
 
-    public void Init()
-    {
-        infoList.Clear();
-        if (ResUsed.Instance.mRefTipGifts is RefTipGifts gifts)
-        {
-            foreach (var row in gifts.mItems)
-            {
-                var info = new TipGiftInfo();
-                info.Init(this, TipType.Gift, row);
-                infoList.Add(info);
-            }
-        }
+    protected override IReadOnlyList<RefTipGiftItem> Rows() => ResUsed.Instance.mRefTipGifts is RefTipGifts gifts ? gifts.mItems : [];
 
+    protected override TipGiftInfo MakeInfo(RefTipGiftItem row)
+    {
+        var info = new TipGiftInfo();
+        info.Init(this, TipType.Gift, row);
+        return info;
+    }
+
+    protected override void MakeTimers()
+    {
         mGiftCountDown = new CountDown(baseGiftTime, RandomGift, nameof(mGiftCountDown));
         mGoldCountDown = new CountDown(baseGoldTime, RandomGold, nameof(mGoldCountDown));
     }
 
-    public void LogicUpdate()
+    protected override void TickTimers()
     {
-        for (var i = 0; i < infoList.Count; i++)
-        {
-            infoList[i].LogicUpdate();
-        }
-
-        if (curShowCount < maxShowCount)
-        {
-            mGiftCountDown.Tick();
-            mGoldCountDown.Tick();
-        }
+        mGiftCountDown.Tick();
+        mGoldCountDown.Tick();
     }
 
     /// <summary>A full house restarts both timers, so the next gift comes a whole period after one is taken.</summary>
-    public void ChangeShowCount(int count)
+    public override void ChangeShowCount(int count)
     {
         curShowCount += count;
         if (curShowCount >= maxShowCount)

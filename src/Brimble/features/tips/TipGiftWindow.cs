@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Brimble.Content.Ui;
 using Engine;
 using Engine.Routines;
 using Engine.UI;
@@ -59,14 +58,6 @@ public sealed class TipGiftWindow : TipInfoWindow<TipGiftInfo>
     public override void InitCtrl()
     {
         base.InitCtrl();
-        imgRewardIcon = Util.GetChildControl<Image>(this, TipPaths.GiftRewardIcon);
-        imgCountIcon = Util.GetChildControl<Image>(this, TipPaths.GiftCountIcon);
-        txtDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
-        txtRewardCount = Util.GetChildControl<Text>(this, TipPaths.GiftCount);
-        btnAD = Util.GetChildControl<KvButton>(this, TipPaths.GiftAd);
-        imgAD = Util.GetChildControl<Image>(this, TipPaths.GiftAdIcon);
-        txtAdMul = Util.GetChildControl<Text>(this, TipPaths.GiftAdMul);
-        txtADReward = Util.GetChildControl<Text>(this, TipPaths.GiftAdReward);
         if (txtAdMul is not null)
         {
             txtAdMul.Value = "x" + adMul.ToString(CultureInfo.InvariantCulture);

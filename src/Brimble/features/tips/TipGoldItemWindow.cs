@@ -47,14 +47,6 @@ public sealed class TipGoldItemWindow : BaseWindowWrapper<TipGoldItemWindow>
         return window.hasOpen;
     }
 
-    public override void InitCtrl()
-    {
-        btnSell = Util.GetChildControl<KvButton>(this, TipPaths.GoldSell);
-        txtTitle = Util.GetChildControl<Text>(this, TipPaths.GoldTitle);
-        txtDesc = Util.GetChildControl<Text>(this, TipPaths.GoldDesc);
-        imgIcon = Util.GetChildControl<Image>(this, TipPaths.GoldIcon);
-    }
-
     public override void OnPreOpen() => Refresh();
 
     public override void OnPreClose()

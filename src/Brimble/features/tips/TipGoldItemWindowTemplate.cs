@@ -17,7 +17,7 @@ public static class TipGoldItemWindowTemplate
         var root = UiKit.ModalWindowRoot<TipGoldItemWindow>();
         var window = root.GetComponent<TipGoldItemWindow>()!;
 
-        // Named as the window finds its parts: Root/title/txtTitle, Root/txtTip, Root/iconGold, Root/btnOK.
+        // Named as the tip paths spell them: Root/title/txtTitle, Root/txtTip, Root/iconGold, Root/btnOK.
         var card = WindowChrome.Card(root.Transform, "Root", 620f, 800f, 10f);
         var title = UiKit.Anchor(card.Transform, "title", UiKit.TopCenter, new Vector2(0f, -46f), new Vector2(500f, 104f));
         UiKit.Panel(title, Wood.Scaled(0.75f), 30f, blocksPointer: false);
@@ -25,16 +25,17 @@ public static class TipGoldItemWindowTemplate
         var titleText = UiKit.Label(UiKit.Stretch(title.Transform, "txtTitle", 0f, 0f, 0f, 8f), "TREASURE CHEST!", Theme.HeadingSize, Color.White, effect: TextEffect.Outline);
         titleText.Bold = true;
         titleText.EffectColor = Wood.Scaled(0.6f);
+        window.txtTitle = titleText;
 
-        TipWindowParts.Picture(card.Transform, "Picture", "iconGold", -170f, 290f, GameSprites.Chest);
-        UiKit.Label(UiKit.Centered(card.Transform, "txtTip", 0f, 50f, 540f, 110f), string.Empty, Theme.BodySize, Theme.InkSoft);
+        window.imgIcon = TipWindowParts.Picture(card.Transform, "Picture", "iconGold", -170f, 290f, GameSprites.Chest);
+        window.txtDesc = UiKit.Label(UiKit.Centered(card.Transform, "txtTip", 0f, 50f, 540f, 110f), string.Empty, Theme.BodySize, Theme.InkSoft);
 
         UiKit.Panel(UiKit.Centered(card.Transform, "CountPill", 0f, 160f, 400f, 96f), WindowChrome.WellColor, 48f, blocksPointer: false);
         window.txtCount = UiKit.Label(UiKit.Centered(card.Transform, "txtCount", 36f, 160f, 300f, 96f), "0", Theme.TitleSize, Theme.Ink);
         window.txtCount.Bold = true;
         UiKit.Icon(UiKit.Anchor(window.txtCount.Transform, "Coin", new Vector2(0f, 0.5f), new Vector2(-64f, 0f), new Vector2(72f, 72f)), GameSprites.Coin);
 
-        WindowChrome.BigButton(card.Transform, "btnOK", 0f, 295f, 440f, 120f, Theme.Accent, "SELL", GameSprites.Coin, out _);
+        window.btnSell = WindowChrome.BigButton(card.Transform, "btnOK", 0f, 295f, 440f, 120f, Theme.Accent, "SELL", GameSprites.Coin, out _);
         return root;
     }
 }

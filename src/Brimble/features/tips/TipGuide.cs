@@ -1,78 +1,40 @@
 using Engine.Logging;
-using Engine.Timing;
 using Plinth.Content;
-using Plinth.Events;
 using Plinth.StateMachine;
 
 namespace Brimble;
 
 /// <summary>Every couple of minutes points the player to a feature they may not have found, two at most at a time.</summary>
-public sealed class TipGuide
+/// <remarks>A guide is drawn only among those whose feature the player can reach by now; the draw is logged.</remarks>
+public sealed class TipGuide() : TipGenerator<TipGuideInfo, RefTipGuideItem>(2)
 {
-    public readonly List<TipGuideInfo> infoList = [];
-    public int curShowCount;
-    public int maxShowCount = 2;
     public float randomTime = 120f;
 
     // Made in Init, which the manager runs right after construction.
     public CountDown mGuideCountDown = null!;
 
-    // Reused by every draw, so a draw allocates no list.
-    private readonly List<TipGuideInfo> _candidates = [];
-
-    public void Init()
-    {
-        infoList.Clear();
-        if (ResUsed.Instance.mRefTipGuides is RefTipGuides guides)
-        {
-            foreach (var row in guides.mItems)
-            {
-                var info = new TipGuideInfo();
-                info.Init(this, TipType.Guide, row);
-                infoList.Add(info);
-            }
-        }
-
-        mGuideCountDown = new CountDown(randomTime, RandomGuide, "TipGuide");
-    }
-
-    public void LogicUpdate()
-    {
-        for (var i = 0; i < infoList.Count; i++)
-        {
-            infoList[i].LogicUpdate();
-        }
-
-        if (curShowCount < maxShowCount)
-        {
-            mGuideCountDown.Tick();
-        }
-    }
-
-    public void ChangeShowCount(int count) => curShowCount += count;
-
     public void RandomGuide()
     {
-        _candidates.Clear();
-        for (var i = 0; i < infoList.Count; i++)
+        var count = GatherCandidates();
+        Log.Info($"RandomGuide list {count}");
+        if (count > 0)
         {
-            var info = infoList[i];
-            if (info.canUse && info.CheckCanUse())
-            {
-                _candidates.Add(info);
-            }
+            ShowRandomCandidate();
         }
-
-        Log.Info($"RandomGuide list {_candidates.Count}");
-        if (_candidates.Count == 0)
-        {
-            return;
-        }
-
-        var tip = _candidates[GlobalRandom.Range(0, _candidates.Count)];
-        _candidates.Clear();
-        tip.Use();
-        curShowCount += 1;
-        Send.SendMsg(SendType.ShowTip, tip);
     }
+
+    protected override IReadOnlyList<RefTipGuideItem> Rows() => ResUsed.Instance.mRefTipGuides is RefTipGuides guides ? guides.mItems : [];
+
+    protected override TipGuideInfo MakeInfo(RefTipGuideItem row)
+    {
+        var info = new TipGuideInfo();
+        info.Init(this, TipType.Guide, row);
+        return info;
+    }
+
+    protected override void MakeTimers() => mGuideCountDown = new CountDown(randomTime, RandomGuide, "TipGuide");
+
+    protected override void TickTimers() => mGuideCountDown.Tick();
+
+    protected override bool IsCandidate(TipGuideInfo info) => info.canUse && info.CheckCanUse();
 }

@@ -1,4 +1,3 @@
-using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Helpers;
 
@@ -15,13 +14,6 @@ public sealed class TipGuideWindow : TipInfoWindow<TipGuideInfo>
     public static TipGuideWindow? Instance => WindowOf<TipGuideWindow>();
 
     public static bool OpenWindow(TipInfo tip) => Open<TipGuideWindow>(tip, "tipGuideInfo cant be null");
-
-    public override void InitCtrl()
-    {
-        base.InitCtrl();
-        txtDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
-        imgPicture = Util.GetChildControl<Image>(this, TipPaths.GuidePicture);
-    }
 
     public override void Refresh()
     {

@@ -1,7 +1,5 @@
-using Brimble.Content.Ui;
 using Engine.Logging;
 using Engine.UI;
-using Plinth.Helpers;
 using Plinth.Widgets;
 using Plinth.Windows;
 
@@ -14,6 +12,7 @@ namespace Brimble;
 public abstract class TipInfoWindow<T> : BaseWindow
     where T : TipInfo
 {
+    // The template sets the parts; a window is only ever made from it.
     public KvButton? btnClose;
     public KvButton? btnOK;
     public Text? txtTitle;
@@ -28,15 +27,6 @@ public abstract class TipInfoWindow<T> : BaseWindow
     {
         _onClose = OnCloseClick;
         _onOK = OnOKClick;
-    }
-
-    public override void InitCtrl()
-    {
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
-        btnOK = Util.GetChildControl<KvButton>(this, TipPaths.Ok);
-        txtTitle = Util.GetChildControl<Text>(this, TipPaths.Title);
-        txtBtn = Util.GetChildControl<Text>(this, TipPaths.OkText);
-        imgIcon = Util.GetChildControl<Image>(this, TipPaths.Icon);
     }
 
     public override void OnPreOpen() => Refresh();

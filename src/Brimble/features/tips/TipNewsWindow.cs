@@ -1,4 +1,3 @@
-using Brimble.Content.Ui;
 using Engine.UI;
 using Plinth.Helpers;
 
@@ -13,13 +12,6 @@ public sealed class TipNewsWindow : TipInfoWindow<TipNewsInfo>
     public static TipNewsWindow? Instance => WindowOf<TipNewsWindow>();
 
     public static bool OpenWindow(TipInfo tip) => Open<TipNewsWindow>(tip, "tipGiftInfo cant be null");
-
-    public override void InitCtrl()
-    {
-        base.InitCtrl();
-        txtNewsTitle = Util.GetChildControl<Text>(this, TipPaths.NewsTitle);
-        txtNewsDesc = Util.GetChildControl<Text>(this, WindowPaths.Desc);
-    }
 
     public override void Refresh()
     {

@@ -6,7 +6,7 @@ using Plinth.Widgets;
 
 namespace Brimble;
 
-/// <summary>The tip windows' parts, named as the windows find them ("title", "btnOK/Text").</summary>
+/// <summary>The tip windows' parts, named as their paths spell them (TipPaths), each handed back for the window's fields.</summary>
 internal static class TipWindowParts
 {
     private static readonly System.Numerics.Vector2 RibbonOffset = new(0f, -46f);
@@ -28,13 +28,13 @@ internal static class TipWindowParts
         return text;
     }
 
-    /// <summary>A wide button with a darker lip whose label is its child "Text".</summary>
-    public static KvButton Button(Engine.Transform parent, string name, float y, float width, float height, Color color, string label, Color? ink = null)
+    /// <summary>A wide button with a darker lip whose label <paramref name="text"/> is its child "Text".</summary>
+    public static KvButton Button(Engine.Transform parent, string name, float y, float width, float height, Color color, string label, out Text text, Color? ink = null)
     {
         var rect = UiKit.Centered(parent, name, 0f, y, width, height);
         var button = UiKit.Button(rect, color.Scaled(0.8f), 34f);
         UiKit.Panel(UiKit.Stretch(rect.Transform, "Face", 0f, 0f, 0f, 8f), color, 34f, blocksPointer: false);
-        var text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 12f, 0f, 12f, 8f), label, Theme.HeadingSize, ink ?? Color.White, effect: ink is null ? TextEffect.Outline : TextEffect.None);
+        text = UiKit.Label(UiKit.Stretch(rect.Transform, "Text", 12f, 0f, 12f, 8f), label, Theme.HeadingSize, ink ?? Color.White, effect: ink is null ? TextEffect.Outline : TextEffect.None);
         text.Bold = true;
         text.EffectColor = color.Scaled(0.6f);
         return button;

@@ -1,4 +1,3 @@
-using Brimble.Content.Ui;
 using Engine;
 using Engine.UI;
 using Plinth.Events;
@@ -11,6 +10,7 @@ namespace Brimble;
 /// <summary>The permanent upgrades in two tabs: the current world's, paid in its coins, and those paid in diamonds.</summary>
 public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
 {
+    // The template sets the parts, the two tabs' panels with them; a window is only ever made from it.
     public KvButton? btnClose;
     public UpgradePanelProxy? mCommon;
     public UpgradePanelProxy? mEpic;
@@ -30,16 +30,6 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         _onDiamondChange = OnDiamondChange;
         _onResearchRefresh = OnResearchRefresh;
         _onCoinChange = OnCoinChange;
-    }
-
-    public override void InitCtrl()
-    {
-        btnClose = Util.GetChildControl<KvButton>(this, WindowPaths.Close);
-        mCommon = CreatePanel(UpgradePaths.Common, UpgradeType.Common, UpgradePaths.CommonTab);
-        mEpic = CreatePanel(UpgradePaths.Epic, UpgradeType.Epic, UpgradePaths.EpicTab);
-        txtBalance = Util.GetChildControl<Text>(this, UpgradePaths.Balance);
-        goBalanceCoin = Util.GetChildControl<GameObject>(this, UpgradePaths.BalanceCoin);
-        goBalanceDiamond = Util.GetChildControl<GameObject>(this, UpgradePaths.BalanceDiamond);
     }
 
     public override void OnPreOpen()
@@ -85,12 +75,6 @@ public sealed class UpgradeWindow : BaseWindowWrapper<UpgradeWindow>
         mCommon?.Show(type);
         mEpic?.Show(type);
         RefreshBalance();
-    }
-
-    private UpgradePanelProxy? CreatePanel(string panelPath, UpgradeType type, string tabPath)
-    {
-        var panel = Util.GetChildControl<GameObject>(this, panelPath);
-        return panel is null ? null : new UpgradePanelProxy(panel, type, Util.GetChildControl<KvButton>(this, tabPath));
     }
 
     /// <summary>The purse of the tab shown: the world's coins or the diamonds.</summary>

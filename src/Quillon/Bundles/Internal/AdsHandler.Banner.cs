@@ -12,14 +12,34 @@ public sealed partial class AdsHandler
     private Routine? bannerLoadRoutine;
     private BannerView? bannerView;
 
+    /// <summary>
+    /// The banner has loaded (and shown, if a show was waiting for it); raised before the load is
+    /// recorded. A handler may show or hide it.
+    /// </summary>
     public event Action? OnBannerLoadSucceedEvent;
 
+    /// <summary>
+    /// A banner load failed; raised before the retry is paced. A handler may hide the banner spot;
+    /// the retry is already on its way.
+    /// </summary>
     public event Action? OnBannerLoadFailEvent;
 
+    /// <summary>
+    /// The player tapped the banner and left for its page; raised as the page opens. A handler may
+    /// pause the game.
+    /// </summary>
     public event Action? OnBannerClickEvent;
 
+    /// <summary>
+    /// The banner is on screen; raised from the show, after the waiting flag is cleared. A handler
+    /// may hide it again.
+    /// </summary>
     public event Action? OnBannerShownEvent;
 
+    /// <summary>
+    /// The page a banner tap opened has closed; raised after the banner is marked unloaded and
+    /// before a new load starts. A handler may resume the game.
+    /// </summary>
     public event Action? OnBannerCloseEvent;
 
     public bool IsBannerLoad { get; private set; }

@@ -29,17 +29,42 @@ public sealed partial class AdsHandler
 
     private FullScreenSlot<RewardedAd> Reward => _reward ??= new(this, Rewarded, () => rewardId, static (id, loaded) => BundleServices.Ads.LoadRewarded(id, loaded));
 
+    /// <summary>
+    /// A rewarded ad has loaded and is ready; raised before its pacing is reset and its screen
+    /// events are wired. A handler may show it at once.
+    /// </summary>
     public event Action? OnRVLoadSucceedEvent { add => Reward.LoadSucceeded += value; remove => Reward.LoadSucceeded -= value; }
 
+    /// <summary>
+    /// A rewarded load failed; raised after the failure is recorded and before the retry is paced.
+    /// A handler may show or load, but the retry is already on its way.
+    /// </summary>
     public event Action? OnRVLoadFailedEvent { add => Reward.LoadFailed += value; remove => Reward.LoadFailed -= value; }
 
+    /// <summary>
+    /// A rewarded ad opened on screen; raised after its show is recorded. A handler may pause the
+    /// game; it must not show another ad.
+    /// </summary>
     public event Action? OnRVShownEvent { add => Reward.Shown += value; remove => Reward.Shown -= value; }
 
+    /// <summary>
+    /// The player closed the rewarded ad (after <see cref="OnRVRewardUserEvent"/> when it was
+    /// watched to the end); raised before the next load starts. A handler may resume the game or
+    /// show another ad.
+    /// </summary>
     public event Action? OnRVCloseEvent { add => Reward.Closed += value; remove => Reward.Closed -= value; }
 
-    /// <summary>The player watched the rewarded ad to the end. Raised before <see cref="OnRVCloseEvent"/>.</summary>
+    /// <summary>
+    /// The player watched the rewarded ad to the end; raised before <see cref="OnRVCloseEvent"/>
+    /// and before the reward is recorded. A handler grants the reward; it must not show another ad
+    /// before the close.
+    /// </summary>
     public event Action? OnRVRewardUserEvent;
 
+    /// <summary>
+    /// A rewarded ad could not be shown; raised after the failure is logged, before it is recorded
+    /// and a new load starts. A handler runs the caller's failure action; it grants no reward.
+    /// </summary>
     public event Action? OnRVFailedToShowEvent { add => Reward.FailedToShow += value; remove => Reward.FailedToShow -= value; }
 
     public void LoadRewardAD() => Reward.Load();

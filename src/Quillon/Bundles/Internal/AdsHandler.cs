@@ -22,6 +22,10 @@ public sealed partial class AdsHandler : SceneSingleton<AdsHandler>, IUpdatable
 
     private readonly List<WaitRequest> waitRequestList = [];
 
+    /// <summary>
+    /// Raised once from <see cref="Init"/>, after the wait requests exist and before the first
+    /// loads start. A handler may ask for loads or shows; they wait for the network to be ready.
+    /// </summary>
     public event Action? OnADInitEvent;
 
     public string rewardId { get; private set; } = "";

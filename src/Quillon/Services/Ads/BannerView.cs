@@ -22,14 +22,35 @@ public sealed class BannerView
 
     public bool IsVisible { get; private set; }
 
+    /// <summary>
+    /// The banner has loaded and may be shown; raised on the main thread in the update pass after
+    /// the load was answered. A handler may show, hide, load or destroy the banner.
+    /// </summary>
     public event Action? OnBannerAdLoaded;
 
+    /// <summary>
+    /// The load came back empty, with the network's error; raised as <see cref="OnBannerAdLoaded"/>
+    /// would have been. A handler may load again or destroy the banner.
+    /// </summary>
     public event Action<AdError>? OnBannerAdLoadFailed;
 
+    /// <summary>
+    /// The player tapped the banner and its page opened; raised in the update pass after the tap,
+    /// before <see cref="OnAdFullScreenContentClosed"/>. A handler may hide the banner but should
+    /// not destroy it before the close.
+    /// </summary>
     public event Action? OnAdFullScreenContentOpened;
 
+    /// <summary>
+    /// The page a tap opened has closed and the game is back; raised in the update pass after <see
+    /// cref="OnAdFullScreenContentOpened"/>. A handler may load, show or destroy the banner.
+    /// </summary>
     public event Action? OnAdFullScreenContentClosed;
 
+    /// <summary>
+    /// An impression of the shown banner was counted, with what it earned; raised in the update
+    /// pass after the banner first showed since its load. A handler only records it.
+    /// </summary>
     public event Action<AdValue>? OnAdPaid;
 
     public void LoadAd()

@@ -41,13 +41,30 @@ public abstract class FullScreenAd
 
     public string UnitId { get; private set; }
 
+    /// <summary>
+    /// The ad is on screen; raised once, in the update pass after <c>Show</c>. A handler may record
+    /// and pause the game, but not show another ad until the close.
+    /// </summary>
     public event Action? OnAdFullScreenContentOpened;
 
+    /// <summary>
+    /// The player closed the ad (a rewarded ad's reward callback has already run); raised once, in
+    /// the update pass after the close. A handler may load or show the next ad and may destroy this
+    /// one.
+    /// </summary>
     public event Action? OnAdFullScreenContentClosed;
 
+    /// <summary>
+    /// The ad could not be shown (spent, destroyed, or another full-screen ad is up), with the
+    /// reason; raised in the update pass after <c>Show</c>, instead of the opening. A handler may
+    /// load again.
+    /// </summary>
     public event Action<AdError>? OnAdFullScreenContentFailed;
 
-    /// <summary>An impression was counted, with what it earned.</summary>
+    /// <summary>
+    /// An impression was counted, with what it earned; raised in the update pass after the opening.
+    /// A handler only records it.
+    /// </summary>
     public event Action<AdValue>? OnAdPaid;
 
     public bool CanShowAd() => !_shown && !_destroyed;
