@@ -88,8 +88,6 @@ public static class DesktopApp
 
     private static int OpenAndPlay(LaunchOptions options, string savePath, TextWriter output, TextWriter errors)
     {
-        SqliteKeyValueStore store;
-
         // A second copy on the same save would give out hero ids twice: it is refused while the first runs.
         SaveFileLock saveLock;
         try
@@ -109,6 +107,7 @@ public static class DesktopApp
 
         using (saveLock)
         {
+            SqliteKeyValueStore store;
             try
             {
                 store = new SqliteKeyValueStore(savePath);
