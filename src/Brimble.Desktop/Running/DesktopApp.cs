@@ -259,9 +259,11 @@ public static class DesktopApp
         return ExitOk;
     }
 
+    // The first signal asks the game to quit at the end of its frame; a second one, for a game that
+    // does not get there, ends the process as the signal would have without this handler.
     private static void Interrupt(PosixSignalContext context, GameHost host)
     {
-        context.Cancel = true;
+        context.Cancel = !host.QuitRequested;
         host.RequestQuit();
     }
 

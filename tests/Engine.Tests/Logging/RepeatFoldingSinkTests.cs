@@ -39,6 +39,24 @@ public sealed class RepeatFoldingSinkTests
     }
 
     [Fact]
+    public void Errors_that_differ_only_in_their_numbers_are_folded_and_info_lines_are_not()
+    {
+        var sink = new RepeatFoldingSink(_inner, TimeSpan.FromMinutes(1), _time);
+        for (var world = 84540; world < 84600; world++)
+        {
+            sink.Write(LogLevel.Error, $"no layout for world {world} level 1");
+            sink.Write(LogLevel.Info, $"world {world} complete");
+        }
+
+        sink.Write(LogLevel.Error, "no layout for world x level 1");
+        sink.Flush();
+
+        var lines = _inner.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+        Assert.Equal(["no layout for world 84540 level 1", "no layout for world x level 1", "no layout for world 84540 level 1 (59 more like it, with other numbers)"], lines);
+        Assert.Equal(60, _inner.Entries.Count(e => e.Level == LogLevel.Info));
+    }
+
+    [Fact]
     public void A_line_is_folded_only_with_the_same_text_and_level()
     {
         var sink = new RepeatFoldingSink(_inner, TimeSpan.FromMinutes(1), _time);
