@@ -88,6 +88,35 @@ public sealed partial class FactoryInfo
         }
     }
 
+    /// <summary>
+    /// Removes the heroes whose ids an earlier world already holds (ids are unique across worlds),
+    /// and adds the ids kept to <paramref name="seen"/>.
+    /// </summary>
+    public void RepairSharedIDs(HashSet<int> seen)
+    {
+        var old = StoredText(mKeyHeroIDs.Val);
+        var removed = false;
+        for (var i = mHeros.Count - 1; i >= 0; i--)
+        {
+            if (seen.Contains(mHeros[i].mHeroID))
+            {
+                DeleteHero(mHeros[i]);
+                removed = true;
+            }
+        }
+
+        foreach (var hero in mHeros)
+        {
+            seen.Add(hero.mHeroID);
+        }
+
+        if (removed)
+        {
+            mKeyHeroIDs.Save();
+            SaveRepair.Report(mKeyHeroIDs.Key, old, StoredText(mKeyHeroIDs.Val));
+        }
+    }
+
     /// <summary>The highest id among the world's heroes; 0 without heroes.</summary>
     public int HighestHeroID
     {
