@@ -15,12 +15,14 @@ public sealed partial class FactoryInfo
     private List<int> SoundHeroIDs()
     {
         var stored = mKeyHeroIDs.Val;
-        var sound = new List<int>(stored.Count);
+        var sound = new List<int>();
         if (IsUnlock)
         {
+            // A set, as a forged list may be long.
+            var seen = new HashSet<int>();
             foreach (var heroID in stored)
             {
-                if (heroID >= 1 && heroID <= SaveRepair.CounterLimit && !sound.Contains(heroID)
+                if (heroID >= 1 && heroID <= SaveRepair.CounterLimit && seen.Add(heroID)
                     && LocalSave.HasKey(HeroInfo.LevelKey(RefFactoryID, heroID)))
                 {
                     sound.Add(heroID);
