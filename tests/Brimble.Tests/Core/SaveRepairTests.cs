@@ -80,6 +80,7 @@ public sealed class SaveRepairTests : IDisposable
         { 1, "0,1,-4,2,3,2147483647", "", [1, 2, 3] },
         { 1, "1,2,3,4,5,6,7,8", "Fac_1_Hero_4_LV=1;Fac_1_Hero_5_LV=1;Fac_1_Hero_6_LV=1;Fac_1_Hero_7_LV=1;Fac_1_Hero_8_LV=1", [1, 2, 3, 4, 5, 6] },
         { 2, "9", "Fac_2_Hero_9_LV=3", [] },
+        { 2, "1,9", "Fac_2_Unlocked=1;Fac_2_Hero_1_LV=1;Fac_2_Hero_9_LV=1;Global_MaxItemID=9", [9] },
     };
 
     [Theory]

@@ -21,6 +21,9 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     // The dictionary's values in id order, kept beside it so the frame walks a list.
     private readonly List<FactoryInfo> _ordered = [];
 
+    // The hero ids of the worlds as they loaded: one id belongs to one world.
+    private readonly HashSet<int> _heroIDs = [];
+
     public int CurFacID => mKeyCurFacID.Val;
 
     /// <summary>The current world; null only for ids outside the valid range.</summary>
@@ -47,7 +50,7 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
 
         MaxFactoryID = int.MaxValue;
         MinFactoryID = 1;
-        RepairItemCounter();
+        RepairHeroIDs();
         mKeyCurFacID = new IntCfgKey("FacMgr_CurFacID", 1);
         mKeyCurFacID.Val = Math.Min(mKeyCurFacID.Val, MaxFactoryID);
         mKeyCurFacID.Val = Math.Max(mKeyCurFacID.Val, MinFactoryID);
@@ -93,7 +96,8 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
         info = new FactoryInfo(row);
         Add(facID, info);
 
-        // A world past the table loads its heroes only now; the counter must lie past them too.
+        // A world past the table loads its heroes only now; the same rules hold for them.
+        info.RepairSharedIDs(_heroIDs);
         if (info.HighestHeroID > DataMgr.Instance.mMaxItemID.Val)
         {
             DataMgr.Instance.RepairItemCounter(info.HighestHeroID);
@@ -209,12 +213,13 @@ public sealed class FactoryDataMgr : LogicSingleton<FactoryDataMgr>, IModeFacory
     /// <summary>Whether a hero may be summoned for free in the current world.</summary>
     public bool CanSummonFreeHero() => CurFactoryInfo.CanADSummonUp().mSuccess;
 
-    /// <summary>The item counter must lie past every hero id of every world loaded.</summary>
-    private void RepairItemCounter()
+    /// <summary>Each hero id in one world only, and the item counter past every id of every world loaded.</summary>
+    private void RepairHeroIDs()
     {
         var highest = 0;
         foreach (var world in _ordered)
         {
+            world.RepairSharedIDs(_heroIDs);
             highest = Math.Max(highest, world.HighestHeroID);
         }
 

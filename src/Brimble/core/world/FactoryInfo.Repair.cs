@@ -15,12 +15,14 @@ public sealed partial class FactoryInfo
     private List<int> SoundHeroIDs()
     {
         var stored = mKeyHeroIDs.Val;
-        var sound = new List<int>(stored.Count);
+        var sound = new List<int>();
         if (IsUnlock)
         {
+            // A set, as a forged list may be long.
+            var seen = new HashSet<int>();
             foreach (var heroID in stored)
             {
-                if (heroID >= 1 && heroID <= SaveRepair.CounterLimit && !sound.Contains(heroID)
+                if (heroID >= 1 && heroID <= SaveRepair.CounterLimit && seen.Add(heroID)
                     && LocalSave.HasKey(HeroInfo.LevelKey(RefFactoryID, heroID)))
                 {
                     sound.Add(heroID);
@@ -85,6 +87,35 @@ public sealed partial class FactoryInfo
             mKeyHeroIDs.Save();
             SaveRepair.Report(mKeyHeroIDs.Key, old, StoredText(mKeyHeroIDs.Val));
             i--;
+        }
+    }
+
+    /// <summary>
+    /// Removes the heroes whose ids an earlier world already holds (ids are unique across worlds),
+    /// and adds the ids kept to <paramref name="seen"/>.
+    /// </summary>
+    public void RepairSharedIDs(HashSet<int> seen)
+    {
+        var old = StoredText(mKeyHeroIDs.Val);
+        var removed = false;
+        for (var i = mHeros.Count - 1; i >= 0; i--)
+        {
+            if (seen.Contains(mHeros[i].mHeroID))
+            {
+                DeleteHero(mHeros[i]);
+                removed = true;
+            }
+        }
+
+        foreach (var hero in mHeros)
+        {
+            seen.Add(hero.mHeroID);
+        }
+
+        if (removed)
+        {
+            mKeyHeroIDs.Save();
+            SaveRepair.Report(mKeyHeroIDs.Key, old, StoredText(mKeyHeroIDs.Val));
         }
     }
 
