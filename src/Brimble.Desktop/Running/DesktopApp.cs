@@ -7,6 +7,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using Engine.Timing;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -71,6 +72,12 @@ public static class DesktopApp
     {
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
+        var seed = options.Seed ?? (int)(SystemWallClock.Instance.UtcNow.Ticks % int.MaxValue);
+        GlobalRandom.InitState(seed);
+        if (options.Headless)
+        {
+            HeadlessClock.Install(host, options.StartTime, options.AwaySeconds);
+        }
 
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
@@ -78,7 +85,7 @@ public static class DesktopApp
         var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
-        var player = options.Autoplay ? new AutoPlayer(host) : null;
+        var player = options.Autoplay ? new AutoPlayer(host, seed, options.BotAds) : null;
         Action? bot = player is null ? null : player.Feed;
         RunSummary summary;
         if (options.Headless)
@@ -93,7 +100,7 @@ public static class DesktopApp
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 window.Run(host, options.Seconds, options.ScreenshotPath, bot);
-                summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
+                summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, host.Time.UnscaledTimeAsDouble, watch.Elapsed.TotalSeconds);
             }
             catch (DisplayUnavailableException ex)
             {
@@ -104,7 +111,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, savePath, launch, player));
+            output.WriteLine(RunReport.Write(summary, seed, savePath, launch, player));
         }
 
         return ExitOk;

@@ -7,7 +7,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>The JSON summary printed at exit with --report: one object on one line.</summary>
 public static class RunReport
 {
-    public static string Write(RunSummary summary, string savePath, GameLaunch launch, AutoPlayer? bot = null)
+    public static string Write(RunSummary summary, int seed, string savePath, GameLaunch launch, AutoPlayer? bot = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -15,11 +15,13 @@ public static class RunReport
             json.WriteStartObject();
             json.WriteNumber("frames", summary.Frames);
             json.WriteNumber("gameSeconds", Math.Round(summary.GameSeconds, 3));
+            json.WriteNumber("playSeconds", Math.Round(summary.PlaySeconds, 3));
             json.WriteNumber("wallSeconds", Math.Round(summary.WallSeconds, 3));
+            json.WriteNumber("seed", seed);
             json.WriteString("save", savePath);
             if (launch.inited)
             {
-                WriteGame(json);
+                WriteGame(json, launch);
             }
 
             if (bot is not null)
@@ -34,15 +36,16 @@ public static class RunReport
     }
 
     /// <summary>The game's state; only once the launch has built it.</summary>
-    private static void WriteGame(Utf8JsonWriter json)
+    private static void WriteGame(Utf8JsonWriter json, GameLaunch launch)
     {
         var data = DataMgr.Instance;
         var worlds = FactoryDataMgr.Instance;
         json.WriteNumber("currentWorld", worlds.CurFacID);
         json.WriteNumber("diamonds", data.mDiamond);
-        json.WriteNumber("playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
+        json.WriteNumber("totalPlaySeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
         json.WriteNumber("maxItemId", data.mMaxItemID.Val);
         json.WriteNumber("coins", worlds.mCoinBean.mCoin);
+        WriteOffline(json, launch);
         json.WriteStartArray("worlds");
         foreach (var world in worlds.mFactoryDic.Values)
         {
@@ -50,6 +53,17 @@ public static class RunReport
         }
 
         json.WriteEndArray();
+    }
+
+    /// <summary>The time away measured at the start and what the offline window offers for it.</summary>
+    private static void WriteOffline(Utf8JsonWriter json, GameLaunch launch)
+    {
+        json.WriteStartObject("offline");
+        json.WriteNumber("awaySeconds", launch.mEnableOffline ? OfflineMgr.Instance.LastAwaySeconds : 0);
+        var window = OfflineWindow.Instance;
+        json.WriteBoolean("windowOpen", window is { hasOpen: true });
+        json.WriteNumber("windowReward", window is { hasOpen: true } ? window.reward : 0);
+        json.WriteEndObject();
     }
 
     /// <summary>The bot's milestones, in seconds of the run with ads included.</summary>

@@ -2,6 +2,7 @@ using Brimble.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Timing;
 using Microsoft.Data.Sqlite;
 using Plinth.Events;
 using Plinth.Hosting;
@@ -17,9 +18,9 @@ public sealed class LaunchPlaytest : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimble-playtest-" + Guid.NewGuid().ToString("N"));
     private readonly CapturingLogSink _log = new();
 
-    // One wall-clock moment for every session: a restart is immediate however slow the machine,
-    // so no offline earnings come between what one session saved and what the next loads.
-    private readonly DateTime _wallNow = DateTime.Now;
+    // One wall-clock moment for every session: the clock then runs on from what the last session
+    // saved, so a restart is immediate however slow the machine and no offline earnings come between.
+    private readonly DateTime _wallNow = DateTime.UtcNow;
 
     public LaunchPlaytest()
     {
@@ -32,7 +33,6 @@ public sealed class LaunchPlaytest : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        WallClock.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -40,7 +40,6 @@ public sealed class LaunchPlaytest : IDisposable
     private SavedGameSnapshot Session(Action<GameHost, GameLaunch> play)
     {
         FrameworkReset.ResetAll();
-        WallClock.LocalNow = () => _wallNow;
         BundleRuntime.Reset();
         RefFactory.cacheMap.Clear();
         RefHero.cacheMap.Clear();
@@ -48,6 +47,7 @@ public sealed class LaunchPlaytest : IDisposable
         _log.Clear();
         using var store = new SqliteKeyValueStore(SavePath);
         var host = new GameHost(store);
+        host.WallClock.Source = new ManualWallClock(_wallNow);
         using var events = new SqliteEventRecorder(SavePath);
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var launch = LaunchScene.Build(events: events);

@@ -1,8 +1,11 @@
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
+using Brimble.Desktop.CommandLine;
+using Brimble.Desktop.Running;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Timing;
 using Plinth.Hosting;
 using Xunit.Abstractions;
 
@@ -17,6 +20,7 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
     // A 20 Hz frame: the belt and its checkpoints still pay as at 60 Hz, and the two hours take a few minutes.
     private const float Frame = 1f / 20f;
     private const double GameSeconds = 2 * 60 * 60;
+    private const int Seed = 1;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brimble-autoplay").FullName;
     private readonly CapturingLogSink _log = new();
@@ -38,9 +42,13 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
         Log.AddSink(_log);
         using var store = new SqliteKeyValueStore(Path.Combine(_dir, "save.db"));
         var host = new GameHost(store);
+
+        // As a headless run: seeded, and on a wall clock that follows the frames.
+        GlobalRandom.InitState(Seed);
+        HeadlessClock.Install(host, startTime: null, awaySeconds: null);
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var launch = LaunchScene.Build(debug: false);
-        var bot = new AutoPlayer(host);
+        var bot = new AutoPlayer(host, Seed, BotAds.All);
         double? firstMerge = null, world1 = null, world2 = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
 

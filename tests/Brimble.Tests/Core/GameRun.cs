@@ -2,6 +2,7 @@ using Brimble.Content;
 using Brimble.Tests.RefData;
 using Engine.Hosting;
 using Engine.Storage;
+using Engine.Timing;
 using Plinth.Hosting;
 using Quillon;
 using Quillon.Services;
@@ -13,13 +14,17 @@ namespace Brimble.Tests.Core;
 /// <summary>
 /// A fresh game launched headless on the shipped tables, driven frame by frame. Analytics events
 /// land in <see cref="Recorder"/>; ads show through <see cref="Presenter"/> on a network whose
-/// loads always fill after half a second.
+/// loads always fill after half a second. The wall clock is <see cref="Clock"/>, set by hand and
+/// never behind the latest moment shown, so between settings it advances with the frames.
 /// </summary>
 internal sealed class GameRun
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null)
+    /// <summary>Where the wall clock of a run stands until a test sets it.</summary>
+    public static readonly DateTime DefaultClock = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null, DateTime? clock = null)
     {
         FrameworkReset.ResetAll();
         BundleRuntime.Reset();
@@ -27,6 +32,8 @@ internal sealed class GameRun
         Presenter = presenter ?? new HeadlessAdPresenter();
         BundleServices.Install(Recorder, Presenter, Network);
         Host = new GameHost(store);
+        Clock = new ManualWallClock(clock ?? DefaultClock);
+        Host.WallClock.Source = Clock;
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         Launch = LaunchScene.Build();
         configure?.Invoke(Launch);
@@ -37,6 +44,11 @@ internal sealed class GameRun
     }
 
     public GameHost Host { get; }
+
+    public ManualWallClock Clock { get; }
+
+    /// <summary>The hand-set clock of the run made last.</summary>
+    public static ManualWallClock CurrentClock => (ManualWallClock)GameHost.Current.WallClock.Source;
 
     public MemoryEventRecorder Recorder { get; } = new();
 
