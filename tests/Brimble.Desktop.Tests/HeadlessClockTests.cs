@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Text.Json;
 using Brimble.Desktop.Running;
+using Engine.Storage;
+using Engine.Timing;
 
 namespace Brimble.Desktop.Tests;
 
@@ -41,6 +44,31 @@ public sealed class HeadlessClockTests : IDisposable
         var report = Report("--headless", "--seconds", "3", "--start-time", "2026-02-01T09:00:00Z", "--away", "600", "--report", "--save", Save);
 
         Assert.Equal(0, report.GetProperty("offline").GetProperty("awaySeconds").GetInt64());
+    }
+
+    [Fact]
+    public void A_sixty_second_profit_buff_doubles_income_for_sixty_game_seconds()
+    {
+        Report("--headless", "--seconds", "2", "--report", "--save", Save);
+        using (var store = new SqliteKeyValueStore(Save))
+        {
+            // Opened at the moment the save stopped, for sixty seconds.
+            var latest = long.Parse(store.GetString(SteadyWallClock.LatestKey, "0"), CultureInfo.InvariantCulture);
+            store.SetString("Buff_Profit_2_EndTime", (latest + 60).ToString(CultureInfo.InvariantCulture));
+            store.SetString("Buff_Profit_2_Length", "60");
+            store.Commit();
+        }
+
+        var report = Report("--headless", "--seconds", "120", "--sample", "10", "--report", "--save", Save);
+
+        var samples = report.GetProperty("timeline").EnumerateArray()
+            .Select(static s => (Time: s.GetProperty("gameSeconds").GetDouble(), Income: s.GetProperty("worlds")[0].GetProperty("incomePerSec").GetDouble()))
+            .ToList();
+        var after = samples[^1].Income;
+        Assert.True(after > 0);
+        Assert.All(samples.Where(static s => s.Time is > 5 and < 58), s => Assert.Equal(2 * after, s.Income, 6));
+        Assert.All(samples.Where(static s => s.Time > 62), s => Assert.Equal(after, s.Income, 6));
+        Assert.True(samples.Count(static s => s.Time is > 5 and < 58) >= 4 && samples.Count(static s => s.Time > 62) >= 4, "samples on both sides of the end");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -81,12 +81,17 @@ public static class DesktopApp
 
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
-        IAdPresenter presenter = options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter();
+        var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
         var launch = LaunchScene.Build(debug: options.Debug, events, presenter);
         Log.Info($"Brimble started, save {savePath}");
 
         var player = options.Autoplay ? new AutoPlayer(host, seed, options.BotAds) : null;
-        Action? bot = player is null ? null : player.Feed;
+        var timeline = new RunTimeline(host, launch, presenter, options.SampleSeconds);
+        Action bot = player is null ? timeline.Observe : () =>
+        {
+            timeline.Observe();
+            player.Feed();
+        };
         RunSummary summary;
         if (options.Headless)
         {
@@ -111,7 +116,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, seed, savePath, launch, player));
+            output.WriteLine(RunReport.Write(summary, seed, savePath, launch, timeline, player));
         }
 
         return ExitOk;

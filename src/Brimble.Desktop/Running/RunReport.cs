@@ -7,7 +7,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>The JSON summary printed at exit with --report: one object on one line.</summary>
 public static class RunReport
 {
-    public static string Write(RunSummary summary, int seed, string savePath, GameLaunch launch, AutoPlayer? bot = null)
+    public static string Write(RunSummary summary, int seed, string savePath, GameLaunch launch, RunTimeline timeline, AutoPlayer? bot = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -23,6 +23,8 @@ public static class RunReport
             {
                 WriteGame(json, launch);
             }
+
+            timeline.Write(json);
 
             if (bot is not null)
             {
