@@ -38,7 +38,7 @@ public sealed class BuffInfo
         mCountDown = new CountDown(1f, OnProcessBuff, string.Empty);
     }
 
-    public bool IsEffect => EndTime(Util.CurrentSeconds()) > Util.CurrentSeconds();
+    public bool IsEffect => LeftTime > 0;
 
     public long LeftTime
     {
