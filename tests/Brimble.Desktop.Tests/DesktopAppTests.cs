@@ -23,9 +23,9 @@ public sealed class DesktopAppTests : IDisposable
         Assert.Equal(1, first.GetProperty("currentWorld").GetInt32());
 
         // Play time is counted in whole seconds once the launch is done, and the second run goes on from the first.
-        var firstPlayed = first.GetProperty("playSeconds").GetDouble();
+        var firstPlayed = first.GetProperty("totalPlaySeconds").GetDouble();
         Assert.InRange(firstPlayed, 1, 3);
-        Assert.InRange(second.GetProperty("playSeconds").GetDouble() - firstPlayed, 1, 2);
+        Assert.InRange(second.GetProperty("totalPlaySeconds").GetDouble() - firstPlayed, 1, 2);
         Assert.True(File.Exists(Path.Combine(_folder, "nested", SaveLocation.LogFileName)));
     }
 
@@ -46,7 +46,7 @@ public sealed class DesktopAppTests : IDisposable
         var heroes = first.GetProperty("heroes").EnumerateArray().ToList();
         Assert.Equal(heroes.Count, heroes.Select(h => h.GetProperty("pos").GetInt32()).Distinct().Count());
         Assert.True(first.GetProperty("incomePerSec").GetDouble() > 8);
-        foreach (var name in new[] { "currentWorld", "diamonds", "playSeconds", "maxItemId" })
+        foreach (var name in new[] { "currentWorld", "diamonds", "totalPlaySeconds", "playSeconds", "gameSeconds", "seed", "maxItemId" })
         {
             Assert.True(report.TryGetProperty(name, out _), name);
         }
@@ -170,13 +170,7 @@ public sealed class DesktopAppTests : IDisposable
         }
     }
 
-    private static (int Code, string Output, string Errors) Run(params string[] args)
-    {
-        using var output = new StringWriter();
-        using var errors = new StringWriter();
-        var code = DesktopApp.Run(args, output, errors);
-        return (code, output.ToString(), errors.ToString());
-    }
+    private static (int Code, string Output, string Errors) Run(params string[] args) => InProcess.Run(args);
 
     private static JsonElement Report((int Code, string Output, string Errors) run)
     {

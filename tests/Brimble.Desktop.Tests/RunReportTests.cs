@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brimble.Content;
 using Brimble.Desktop.Running;
 using Engine.Hosting;
+using Quillon.Services.Ads;
 
 namespace Brimble.Desktop.Tests;
 
@@ -24,10 +25,12 @@ public sealed class RunReportTests
 
         Assert.True(launch.inited);
 
-        var text = RunReport.Write(new RunSummary(10, double.NaN, double.NegativeInfinity), "save.db", launch);
+        var timeline = new RunTimeline(host, launch, new CountingAdPresenter(new HeadlessAdPresenter()), sampleSeconds: 60);
+        var text = RunReport.Write(new RunSummary(10, double.NaN, double.PositiveInfinity, double.NegativeInfinity), seed: 1, "save.db", launch, timeline);
 
         var report = JsonDocument.Parse(text).RootElement;
         Assert.Equal(JsonValueKind.Null, report.GetProperty("gameSeconds").ValueKind);
+        Assert.Equal(JsonValueKind.Null, report.GetProperty("playSeconds").ValueKind);
         Assert.Equal(JsonValueKind.Null, report.GetProperty("wallSeconds").ValueKind);
         var world = report.GetProperty("worlds")[1];
         Assert.Equal(JsonValueKind.Null, world.GetProperty("unlockCost").ValueKind);

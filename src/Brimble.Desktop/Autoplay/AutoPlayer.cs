@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brimble.Desktop.CommandLine;
 using Brimble.Features.Ads;
 using Brimble.Ui;
 using Engine.Hosting;
@@ -15,7 +16,8 @@ namespace Brimble.Desktop.Autoplay;
 /// person's pace. It takes the rewards the game offers (the bonus carrier, the reward windows, the
 /// new-hero window, the side windows whose badge is lit), buys merges and sizes when it can, saves
 /// for the next size instead of spending everything on balls and income, and watches an ad on an
-/// action button only when it has waited a long time for its next buy. It reads the world's prices
+/// action button only when it has waited a long time for its next buy. Of the rewarded-ad offers
+/// it takes all, none or about half (a seeded draw), as <see cref="BotAds"/> says. It reads the world's prices
 /// to decide what to save for, but every action goes through the UI. Call <see cref="Feed"/> after
 /// the frame's input was read and before the frame runs.
 /// </summary>
@@ -39,6 +41,7 @@ public sealed partial class AutoPlayer
 
     private readonly GameHost _host;
     private readonly Random _random;
+    private readonly BotAds _ads;
     private Vector2 _target;
     private bool _releaseNext;
     private bool _escapeNext;
@@ -50,13 +53,17 @@ public sealed partial class AutoPlayer
     private int _size;
     private string? _window;
     private double _windowSince;
+    private bool _declined;
+    private double _nextBonusLook;
 
-    public AutoPlayer(GameHost host)
+    /// <param name="host">The game the player plays.</param>
+    /// <param name="seed">The run's seed: two runs of one save, seed and frame time play alike.</param>
+    /// <param name="ads">Which rewarded-ad offers the player takes.</param>
+    public AutoPlayer(GameHost host, int seed, BotAds ads = BotAds.Some)
     {
         _host = host;
-
-        // A fixed seed: two runs of one save and frame time play alike.
-        _random = new Random(1);
+        _random = new Random(seed);
+        _ads = ads;
     }
 
     /// <summary>Presses made so far.</summary>
@@ -119,6 +126,7 @@ public sealed partial class AutoPlayer
             if (top != _window)
             {
                 (_window, _windowSince) = (top, now);
+                _declined = top == nameof(FlyRewardWindow) && !WantsAd();
             }
 
             AnswerWindow(top, now, now - _windowSince < GiveUpWindowSeconds);
@@ -127,15 +135,16 @@ public sealed partial class AutoPlayer
 
         _window = null;
 
-        if (FlyWrapperWindow.Instance?.flyRewardView is { IsFlying: true } carrier && TryPress(carrier.btnTap, "carrier"))
+        var bonus = now >= _nextBonusLook;
+        if (bonus && FlyWrapperWindow.Instance?.flyRewardView is { IsFlying: true } carrier && TryPress(carrier.btnTap, "carrier"))
         {
             return;
         }
 
         var bottom = main.mMainBottomView;
         var right = main.mMainRightView;
-        if (TryPress(right.btnCoins.btnMain, "bonus coins") || TryPress(right.btnAddHero.btnMain, "bonus hero")
-            || TryPress(right.btnBoost.btnMain, "bonus boost") || TryPress(right.btnProfit.btnMain, "bonus profit")
+        if ((bonus && (TryPress(right.btnCoins.btnMain, "bonus coins") || TryPress(right.btnAddHero.btnMain, "bonus hero")
+            || TryPress(right.btnBoost.btnMain, "bonus boost") || TryPress(right.btnProfit.btnMain, "bonus profit")))
             || TryOpenFeature(main, now))
         {
             return;
@@ -156,14 +165,28 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        // Long stuck: one ad for a ball, a merge or income. The size is earned.
+        // Long stuck: one ad for a ball, a merge or income, if the player cares to. The size is earned.
         if (now - _lastBuy >= StuckSeconds && now >= _nextButtonAd
-            && (TryAd(bottom.cBtnMerge, "merge ad") || TryAd(bottom.cBtnRunner, "ball ad") || TryAd(bottom.cBtnIncome, "income ad")))
+            && (OffersAd(bottom.cBtnMerge) || OffersAd(bottom.cBtnRunner) || OffersAd(bottom.cBtnIncome)))
         {
             _nextButtonAd = now + ButtonAdSeconds;
-            _lastBuy = now;
+            if (WantsAd() && (TryAd(bottom.cBtnMerge, "merge ad") || TryAd(bottom.cBtnRunner, "ball ad") || TryAd(bottom.cBtnIncome, "income ad")))
+            {
+                _lastBuy = now;
+            }
         }
     }
+
+    /// <summary>Whether the player takes the rewarded ad now offered.</summary>
+    private bool WantsAd() => _ads switch
+    {
+        BotAds.All => true,
+        BotAds.None => false,
+        _ => _random.NextDouble() < 0.5,
+    };
+
+    private static bool OffersAd(CommonBtn button) =>
+        button.IsAdOffered && button.btnMain.GameObject.ActiveInHierarchy && button.btnMain.Interactable;
 
     // Balls and income only while they leave the next size within reach, income only while it pays
     // back soon; of the two, the cheaper first, as a player climbs the smaller price.
@@ -188,7 +211,7 @@ public sealed partial class AutoPlayer
     {
         var pressed = patient && name switch
         {
-            nameof(FlyRewardWindow) => FlyRewardWindow.Instance is { } reward && TryPress(reward.btnSubmit, "take reward"),
+            nameof(FlyRewardWindow) => !_declined && FlyRewardWindow.Instance is { } reward && TryPress(reward.btnSubmit, "take reward"),
             nameof(NewFloorWindow) => NewFloorWindow.Instance is { } hero && TryPress(hero.btnOK, "new hero OK"),
             _ => AnswerFeature(name),
         };
@@ -200,6 +223,12 @@ public sealed partial class AutoPlayer
         if (IsFeature(name))
         {
             _nextFeatureLook = now + FeatureRecheckSeconds;
+        }
+
+        // An offer turned down is not asked for again at once.
+        if (name == nameof(FlyRewardWindow))
+        {
+            _nextBonusLook = now + FeatureRecheckSeconds;
         }
 
         // Anything else (or a reward whose ad is not ready) is closed as a desktop player would.

@@ -10,7 +10,7 @@ public static class CommandLineParser
 
           --save PATH         save file (default: the user's data folder)
           --headless          run without a window
-          --seconds N         stop after N seconds of game time (N > 0)
+          --seconds N         stop after N seconds of play: unscaled, ads count (N > 0)
           --dt S              headless: fixed frame time in seconds (0.001 <= S <= 1/3; default 1/60)
           --screenshot PATH   write a PNG of the screen at exit (window only)
           --autoplay          a player bot presses the main screen's buttons (window or headless)
@@ -18,6 +18,11 @@ public static class CommandLineParser
           --debug             show the debug overlay
           --version           print the version and exit
           --export-sounds DIR write every sound and the music as WAV files into DIR, then exit
+          --seed N            seed every random source (default: from the clock, named in the report)
+          --start-time TIME   headless: the wall clock starts at TIME (ISO 8601, e.g. 2026-03-01T09:00:00Z)
+          --away S            headless: the player was away S seconds before this run (S > 0)
+          --sample S          report: one timeline sample every S game seconds (S > 0; default 60)
+          --bot-ads MODE      autoplay: all, some (about half, the default) or none of the rewarded ads
           --help              show this text
         """;
 
@@ -66,6 +71,21 @@ public static class CommandLineParser
                 case "--export-sounds":
                     options = options with { ExportSoundsFolder = TakeValue(args, ref i, arg, out error) };
                     break;
+                case "--seed":
+                    options = options with { Seed = TakeInt(args, ref i, arg, out error) };
+                    break;
+                case "--start-time":
+                    options = options with { StartTime = TakeTime(args, ref i, arg, out error) };
+                    break;
+                case "--away":
+                    options = options with { AwaySeconds = TakePositive(args, ref i, arg, out error) };
+                    break;
+                case "--sample":
+                    options = options with { SampleSeconds = TakePositive(args, ref i, arg, out error) ?? LaunchOptions.DefaultSampleSeconds };
+                    break;
+                case "--bot-ads":
+                    options = options with { BotAds = TakeBotAds(args, ref i, arg, out error) };
+                    break;
                 case "--help" or "-h":
                     options = options with { Help = true };
                     break;
@@ -89,7 +109,67 @@ public static class CommandLineParser
             return ParseResult.Fail("--dt is for headless runs; the window plays in real time.");
         }
 
+        if (!options.Headless && (options.StartTime is not null || options.AwaySeconds is not null))
+        {
+            return ParseResult.Fail("--start-time and --away are for headless runs; the window reads the system clock.");
+        }
+
         return ParseResult.Ok(options);
+    }
+
+    private static int? TakeInt(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var text = TakeValue(args, ref i, option, out error);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            error = $"{option} needs a whole number, not '{text}'.";
+            return null;
+        }
+
+        return value;
+    }
+
+    /// <summary>An ISO 8601 moment; one without an offset is taken as universal time.</summary>
+    private static DateTime? TakeTime(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var text = TakeValue(args, ref i, option, out error);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var value)
+            || !text.Contains('T', StringComparison.Ordinal))
+        {
+            error = $"{option} needs a date and time in ISO 8601 form (2026-03-01T09:00:00Z), not '{text}'.";
+            return null;
+        }
+
+        return value;
+    }
+
+    private static BotAds TakeBotAds(IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var text = TakeValue(args, ref i, option, out error);
+        switch (text)
+        {
+            case null:
+                return BotAds.Some;
+            case "all":
+                return BotAds.All;
+            case "some":
+                return BotAds.Some;
+            case "none":
+                return BotAds.None;
+            default:
+                error = $"{option} is all, some or none, not '{text}'.";
+                return BotAds.Some;
+        }
     }
 
     private static string? TakeValue(IReadOnlyList<string> args, ref int i, string option, out string? error)

@@ -9,6 +9,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using Engine.Timing;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -183,10 +184,16 @@ public static class DesktopApp
     {
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
-        IAdPresenter presenter = options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter();
-        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = options.Debug, Events = events, Presenter = presenter });
+        var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
+        var seed = options.Seed ?? (int)(SystemWallClock.Instance.UtcNow.Ticks % int.MaxValue);
+        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = options.Debug, Events = events, Presenter = presenter, Seed = seed });
         var host = session.Host;
         var launch = session.Launch;
+        if (options.Headless)
+        {
+            HeadlessClock.Install(host, options.StartTime, options.AwaySeconds);
+        }
+
         Log.Info($"Brimble started, save {savePath}");
 
         // Ctrl+C and a polite kill end the run as closing the window does: the game quits and saves.
@@ -195,10 +202,17 @@ public static class DesktopApp
         host.SaveFailed += () => GameServices.Instance.ShowTip(SaveFailedTip);
         launched?.Invoke(host);
 
-        var player = options.Autoplay ? new AutoPlayer(host) : null;
-        Action frame = player is null ? guard.ThrowIfFailedElsewhere : () =>
+        var player = options.Autoplay ? new AutoPlayer(host, seed, options.BotAds) : null;
+        var timeline = new RunTimeline(host, launch, presenter, options.SampleSeconds);
+        Action frame = player is null ? () =>
         {
             guard.ThrowIfFailedElsewhere();
+            timeline.Observe();
+        }
+        : () =>
+        {
+            guard.ThrowIfFailedElsewhere();
+            timeline.Observe();
             player.Feed();
         };
         RunSummary summary;
@@ -230,7 +244,7 @@ public static class DesktopApp
                     return ExitFailure;
                 }
 
-                summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
+                summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, host.Time.UnscaledTimeAsDouble, watch.Elapsed.TotalSeconds);
             }
             catch (DisplayUnavailableException ex)
             {
@@ -253,7 +267,7 @@ public static class DesktopApp
 
         if (options.Report)
         {
-            output.WriteLine(RunReport.Write(summary, savePath, launch, player));
+            output.WriteLine(RunReport.Write(summary, seed, savePath, launch, timeline, player));
         }
 
         return ExitOk;

@@ -7,7 +7,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>The JSON summary printed at exit with --report: one object on one line.</summary>
 public static class RunReport
 {
-    public static string Write(RunSummary summary, string savePath, GameLaunch launch, AutoPlayer? bot = null)
+    public static string Write(RunSummary summary, int seed, string savePath, GameLaunch launch, RunTimeline timeline, AutoPlayer? bot = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -16,12 +16,16 @@ public static class RunReport
             json.WriteString("version", GameVersion.Current);
             json.WriteNumber("frames", summary.Frames);
             Number(json, "gameSeconds", Math.Round(summary.GameSeconds, 3));
+            Number(json, "playSeconds", Math.Round(summary.PlaySeconds, 3));
             Number(json, "wallSeconds", Math.Round(summary.WallSeconds, 3));
+            json.WriteNumber("seed", seed);
             json.WriteString("save", savePath);
             if (launch.inited)
             {
-                WriteGame(json);
+                WriteGame(json, launch);
             }
+
+            timeline.Write(json);
 
             if (bot is not null)
             {
@@ -35,15 +39,16 @@ public static class RunReport
     }
 
     /// <summary>The game's state; only once the launch has built it.</summary>
-    private static void WriteGame(Utf8JsonWriter json)
+    private static void WriteGame(Utf8JsonWriter json, GameLaunch launch)
     {
         var data = DataMgr.Instance;
         var worlds = FactoryDataMgr.Instance;
         json.WriteNumber("currentWorld", worlds.CurFacID);
         Number(json, "diamonds", data.mDiamond);
-        Number(json, "playSeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
+        Number(json, "totalPlaySeconds", Math.Round(data.mKeyPlaySeconds.Val, 3));
         json.WriteNumber("maxItemId", data.mMaxItemID.Val);
         Number(json, "coins", worlds.mCoinBean.mCoin);
+        WriteOffline(json, launch);
         json.WriteStartArray("worlds");
         foreach (var world in worlds.mFactoryDic.Values)
         {
@@ -51,6 +56,17 @@ public static class RunReport
         }
 
         json.WriteEndArray();
+    }
+
+    /// <summary>The time away measured at the start and what the offline window offers for it.</summary>
+    private static void WriteOffline(Utf8JsonWriter json, GameLaunch launch)
+    {
+        json.WriteStartObject("offline");
+        json.WriteNumber("awaySeconds", launch.mEnableOffline ? OfflineMgr.Instance.LastAwaySeconds : 0);
+        var window = OfflineWindow.Instance;
+        json.WriteBoolean("windowOpen", window is { hasOpen: true });
+        json.WriteNumber("windowReward", window is { hasOpen: true } ? window.reward : 0);
+        json.WriteEndObject();
     }
 
     /// <summary>The bot's milestones, in seconds of the run with ads included.</summary>
@@ -78,7 +94,8 @@ public static class RunReport
     }
 
     /// <summary>JSON has no NaN or infinity: such a value is written as null, so the report stays readable.</summary>
-    private static void Number(Utf8JsonWriter json, string name, double value)
+    /// <summary>A number, or null where it has no JSON form (NaN, an infinity), so the report stays valid.</summary>
+    internal static void Number(Utf8JsonWriter json, string name, double value)
     {
         json.WritePropertyName(name);
         NumberValue(json, value);

@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Timing;
 using Engine.UI;
 using Plinth.Hosting;
 using Quillon;
@@ -36,6 +37,11 @@ public sealed class GameSession : IDisposable
         BundleServices.Install(options.Events ?? new MemoryEventRecorder(), options.Presenter ?? new HeadlessAdPresenter(), options.Network);
         Host = new GameHost(options.Store);
         Init.OnBeforeSceneLoadRuntimeMethod();
+        if (options.Seed is { } seed)
+        {
+            GlobalRandom.InitState(seed);
+        }
+
         Launch = LaunchScene.Build(options.Debug, options.Tuning);
     }
 

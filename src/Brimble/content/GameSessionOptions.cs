@@ -26,6 +26,9 @@ public sealed class GameSessionOptions
     /// <summary>NAME=VALUE overrides of the shipped tuning (assets/Brimble/Tuning.txt), applied over it.</summary>
     public IReadOnlyList<string> Tuning { get; init; } = [];
 
+    /// <summary>Seeds every random draw of the game; without one the start-up hook's fixed seed holds.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>A log sink that hears this game only: added as it starts, removed as it ends.</summary>
     public ILogSink? LogSink { get; init; }
 }

@@ -24,7 +24,8 @@ namespace Engine.Hosting;
 /// <item>drawing (skipped headless);</item>
 /// <item>end-of-frame routines;</item>
 /// <item>destruction of what was destroyed this frame;</item>
-/// <item>the store's commit, so a killed process loses at most this frame.</item>
+/// <item>the latest wall-clock moment (every few seconds), then the store's commit, so a killed
+/// process loses at most this frame.</item>
 /// </list>
 /// </summary>
 public sealed class GameHost
@@ -44,6 +45,8 @@ public sealed class GameHost
         Tweens = new TweenRunner();
         Physics = new PhysicsWorld(Scene, Time);
         Ui = new UiSystem(Scene, Input, Time);
+        WallClock = new SteadyWallClock(SystemWallClock.Instance, Time);
+        WallClock.Restore(Store);
         _current = this;
     }
 
@@ -53,6 +56,9 @@ public sealed class GameHost
     public static bool HasCurrent => _current is not null;
 
     public Clock Time { get; } = new();
+
+    /// <summary>The date and time every saved moment is read from; the system clock unless a driver sets another source.</summary>
+    public SteadyWallClock WallClock { get; }
 
     public Scene Scene { get; }
 
@@ -108,6 +114,7 @@ public sealed class GameHost
         Renderer?.Render(this);
         Routines.RunEndOfFrame();
         Scene.FlushDestroyed();
+        WallClock.SaveIfDue(Store);
         CommitStore();
     }
 
@@ -152,6 +159,7 @@ public sealed class GameHost
     public void NotifyFocus(bool hasFocus)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationFocus(hasFocus));
+        WallClock.Save(Store);
         CommitStore();
     }
 
@@ -159,6 +167,7 @@ public sealed class GameHost
     public void NotifyPause(bool paused)
     {
         Scene.Broadcast<IApplicationListener>(l => l.OnApplicationPause(paused));
+        WallClock.Save(Store);
         CommitStore();
     }
 
@@ -172,6 +181,7 @@ public sealed class GameHost
 
         HasQuit = true;
         Scene.Broadcast<IApplicationListener>(static l => l.OnApplicationQuit());
+        WallClock.Save(Store);
         CommitStore(now: true);
     }
 }

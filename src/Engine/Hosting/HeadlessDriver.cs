@@ -6,16 +6,16 @@ namespace Engine.Hosting;
 public static class HeadlessDriver
 {
     /// <summary>
-    /// Runs frames of <paramref name="frameSeconds"/> until <paramref name="gameSeconds"/> of game
+    /// Runs frames of <paramref name="frameSeconds"/> until <paramref name="playSeconds"/> of unscaled
     /// time have passed (or forever when null) or the host asks to quit; then quits the host.
     /// <paramref name="afterInput"/>, when given, feeds each frame's input (a script or a bot).
     /// </summary>
-    public static RunSummary Run(GameHost host, float frameSeconds, double? gameSeconds, Action? afterInput = null)
+    public static RunSummary Run(GameHost host, float frameSeconds, double? playSeconds, Action? afterInput = null)
     {
         var watch = Stopwatch.StartNew();
         var frames = 0;
         var startTime = host.Time.UnscaledTimeAsDouble;
-        while (!host.QuitRequested && (gameSeconds is null || host.Time.UnscaledTimeAsDouble - startTime < gameSeconds.Value - 1e-9))
+        while (!host.QuitRequested && (playSeconds is null || host.Time.UnscaledTimeAsDouble - startTime < playSeconds.Value - 1e-9))
         {
             host.Input.BeginFrame();
             afterInput?.Invoke();
@@ -24,6 +24,6 @@ public static class HeadlessDriver
         }
 
         host.Quit();
-        return new RunSummary(frames, host.Time.TimeAsDouble, watch.Elapsed.TotalSeconds);
+        return new RunSummary(frames, host.Time.TimeAsDouble, host.Time.UnscaledTimeAsDouble, watch.Elapsed.TotalSeconds);
     }
 }

@@ -6,7 +6,9 @@ namespace Engine.Physics;
 /// Trigger and collision callbacks. The narrow phase records pairs during the step; after it,
 /// each pair is compared with the previous step's: new pairs enter, repeated ones stay, missing
 /// ones exit (unless neither side is awake to be tested: those are kept, silent, until one wakes).
-/// Calls go to the enabled listeners on each side's object, on the stepping thread.
+/// Calls go to the enabled listeners on each side's object, on the stepping thread, in the order
+/// of the pairs' ids: the narrow phase visits pairs in an order of its hashing, which differs from
+/// one process to the next.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -20,6 +22,9 @@ public sealed partial class PhysicsWorld
     private List<ContactPair> _previousPairs = new(PairCapacity);
     private HashSet<long> _previousPairKeys = new(PairCapacity);
     private long _lastPairId;
+
+    private static readonly Comparison<ContactPair> ByIds = static (a, b) =>
+        a.IdA != b.IdA ? a.IdA.CompareTo(b.IdA) : a.IdB != b.IdB ? a.IdB.CompareTo(b.IdB) : a.IsTrigger.CompareTo(b.IsTrigger);
 
     internal void RecordTrigger(Collider a, Collider b) => Record(a, b, isTrigger: true, default, default);
 
@@ -43,6 +48,7 @@ public sealed partial class PhysicsWorld
     private void DispatchContacts()
     {
         // Handlers may disable, move or destroy anything; a pair whose collider went is skipped.
+        _pairs.Sort(ByIds);
         foreach (var pair in _pairs)
         {
             if (pair.IsCurrent)

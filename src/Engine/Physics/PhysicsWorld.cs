@@ -38,6 +38,10 @@ public sealed partial class PhysicsWorld
         {
             // One collision pass with two solver sub-steps: steadier stacks than one, cheaper than two steps.
             SubstepCount = 2,
+
+            // Contacts solved in the order of their creation, not of the broad phase's hashing
+            // (seeded anew in every process): one seed and one input give one run.
+            SolveMode = SolveMode.Deterministic,
         };
         _jitter.BroadPhaseFilter = new LayerFilter(this);
         _jitter.NarrowPhaseFilter = new ContactRecorder(this, _jitter.NarrowPhaseFilter);

@@ -5,10 +5,10 @@ namespace Plinth.Helpers;
 public static partial class Util
 {
     /// <summary>
-    /// Whole seconds of the local wall clock since year 1. Local, not universal: changing the
-    /// device's zone or clock moves it.
+    /// Whole seconds of the wall clock since year 1, universal time: a zone move or a daylight-saving
+    /// change moves nothing, and the clock never runs behind the latest moment the game has seen.
     /// </summary>
     public static long CurrentSeconds() => (long)CurrentSecondsOfDouble();
 
-    public static double CurrentSecondsOfDouble() => WallClock.LocalNow().Ticks / 1e7;
+    public static double CurrentSecondsOfDouble() => WallClock.UtcNow.Ticks / 1e7;
 }

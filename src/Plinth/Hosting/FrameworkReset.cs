@@ -9,15 +9,13 @@ public static class FrameworkReset
 {
     /// <summary>
     /// Drops every singleton (scene ones with their objects, the quit hook's handlers among them),
-    /// the event bus's listeners, the scheduled queue with its pools, models and hooks, and points
-    /// the wall clock back at the system's. The clock, the random generator, the store and the log
-    /// sinks belong to the engine and are left alone.
+    /// the event bus's listeners and the scheduled queue with its pools, models and hooks. The
+    /// clocks, the random generator, the store and the log sinks belong to the engine and are left alone.
     /// </summary>
     public static void ResetAll()
     {
         SingletonRegistry.DestroyAll();
         EventManager.Clear();
         Simulation.Reset();
-        WallClock.Reset();
     }
 }

@@ -1,11 +1,9 @@
+using Engine.Hosting;
+
 namespace Plinth.Hosting;
 
-/// <summary>Where the framework reads the local date and time; tests and offline checks replace it.</summary>
+/// <summary>Where the framework reads the date and time: the running host's steady wall clock, in universal time.</summary>
 public static class WallClock
 {
-    private static readonly Func<DateTime> _system = static () => DateTime.Now;
-
-    public static Func<DateTime> LocalNow { get; set; } = _system;
-
-    public static void Reset() => LocalNow = _system;
+    public static DateTime UtcNow => GameHost.Current.WallClock.UtcNow;
 }

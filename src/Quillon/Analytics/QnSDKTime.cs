@@ -61,7 +61,7 @@ public sealed class QnSDKTime : Component, IUpdatable
     public void Update() => UpdateTime();
 
     /// <summary>Whole days from the first day to today (UTC).</summary>
-    public int CheckDay() => (DateTime.UtcNow.Date - m_firstTime.Date).Days;
+    public int CheckDay() => (GameHost.Current.WallClock.UtcNow.Date - m_firstTime.Date).Days;
 
     protected override void Start()
     {
@@ -69,7 +69,7 @@ public sealed class QnSDKTime : Component, IUpdatable
         var store = Prefs.Store;
         m_countDayKey = store.GetInt(COUNT_DAY_KEY, 0);
         m_countMinutes = store.GetInt(COUNT_MINUTE_KEY, -1);
-        var today = DateTime.UtcNow.Date;
+        var today = GameHost.Current.WallClock.UtcNow.Date;
         if (m_countMinutes < 0)
         {
             FirstTime = today;

@@ -2,9 +2,9 @@ using Brimble.Content;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
+using Engine.Timing;
 using Microsoft.Data.Sqlite;
 using Plinth.Events;
-using Plinth.Hosting;
 using Quillon.Services.Events;
 
 namespace Brimble.Playtests.Core;
@@ -16,9 +16,9 @@ public sealed class LaunchPlaytest : IDisposable
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "brimble-playtest-" + Guid.NewGuid().ToString("N"));
     private readonly CapturingLogSink _log = new();
 
-    // One wall-clock moment for every session: a restart is immediate however slow the machine,
-    // so no offline earnings come between what one session saved and what the next loads.
-    private readonly DateTime _wallNow = DateTime.Now;
+    // One wall-clock moment for every session: the clock then runs on from what the last session
+    // saved, so a restart is immediate however slow the machine and no offline earnings come between.
+    private readonly DateTime _wallNow = DateTime.UtcNow;
 
     public LaunchPlaytest()
     {
@@ -31,7 +31,6 @@ public sealed class LaunchPlaytest : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        WallClock.Reset();
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -42,8 +41,8 @@ public sealed class LaunchPlaytest : IDisposable
         using var store = new SqliteKeyValueStore(SavePath);
         using var events = new SqliteEventRecorder(SavePath);
         using var session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = events });
-        WallClock.LocalNow = () => _wallNow;
         var host = session.Host;
+        host.WallClock.Source = new ManualWallClock(_wallNow);
         var launch = session.Launch;
         for (var i = 0; i < 60 && !launch.inited; i++)
         {

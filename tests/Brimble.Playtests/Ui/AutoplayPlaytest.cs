@@ -1,5 +1,7 @@
 using Brimble.Content;
 using Brimble.Desktop.Autoplay;
+using Brimble.Desktop.CommandLine;
+using Brimble.Desktop.Running;
 using Engine.Logging;
 using Engine.Storage;
 using Xunit.Abstractions;
@@ -15,6 +17,7 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
     // A 20 Hz frame: the belt and its checkpoints still pay as at 60 Hz, and the two hours take a few minutes.
     private const float Frame = 1f / 20f;
     private const double GameSeconds = 2 * 60 * 60;
+    private const int Seed = 1;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brimble-autoplay").FullName;
     private readonly CapturingLogSink _log = new();
@@ -26,10 +29,13 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
     public void Two_hours_of_autoplay_keep_every_world_sound_and_complete_world_1()
     {
         using var store = new SqliteKeyValueStore(Path.Combine(_dir, "save.db"));
-        using var session = new GameSession(new GameSessionOptions { Store = store, LogSink = _log });
+        using var session = new GameSession(new GameSessionOptions { Store = store, LogSink = _log, Seed = Seed });
         var host = session.Host;
         var launch = session.Launch;
-        var bot = new AutoPlayer(host);
+
+        // As a headless run: seeded, and on a wall clock that follows the frames.
+        HeadlessClock.Install(host, startTime: null, awaySeconds: null);
+        var bot = new AutoPlayer(host, Seed, BotAds.All);
         double? firstMerge = null, world1 = null, world2 = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
 

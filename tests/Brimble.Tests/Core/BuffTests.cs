@@ -1,20 +1,10 @@
 using Plinth.Events;
-using Plinth.Hosting;
 
 namespace Brimble.Tests.Core;
 
 public class BuffTests
 {
-    private static DateTime _now = new(2026, 5, 1, 12, 0, 0);
-
-    private static GameRun StartAt(DateTime now, Engine.Storage.IKeyValueStore? store = null)
-    {
-        var game = new GameRun(store, launch: false);
-        _now = now;
-        WallClock.LocalNow = static () => _now;
-        game.RunUntilInited();
-        return game;
-    }
+    private static GameRun StartAt(DateTime now, Engine.Storage.IKeyValueStore? store = null) => new(store, clock: now);
 
     [Fact]
     public void Sixty_seconds_then_sixty_more_after_ten_leaves_one_hundred_and_ten()
@@ -24,7 +14,7 @@ public class BuffTests
         var data = DataMgr.Instance;
 
         data.OpenProfitBuff(60);
-        _now = start.AddSeconds(10);
+        GameRun.CurrentClock.UtcNow = start.AddSeconds(10);
         data.OpenProfitBuff(60);
 
         Assert.Equal(110, data.mProfitBuff.LeftTime);
@@ -52,7 +42,7 @@ public class BuffTests
         Assert.Equal(8, hero.UnitPrice);
         var events = new EventLog().ListenMsg(SendType.BuffChange);
 
-        _now = start.AddMinutes(5);
+        GameRun.CurrentClock.UtcNow = start.AddMinutes(5);
         Assert.False(DataMgr.Instance.ProfitOpen);
         Assert.Equal(0f, DataMgr.Instance.QueryProfitMultiTime());
         game.RunSeconds(1.05f);

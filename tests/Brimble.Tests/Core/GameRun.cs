@@ -1,6 +1,7 @@
 using Brimble.Content;
 using Engine.Hosting;
 using Engine.Storage;
+using Engine.Timing;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -9,17 +10,23 @@ namespace Brimble.Tests.Core;
 /// <summary>
 /// A fresh game session launched headless on the shipped tables, driven frame by frame. Analytics events
 /// land in <see cref="Recorder"/>; ads show through <see cref="Presenter"/> on a network whose
-/// loads always fill after half a second.
+/// loads always fill after half a second. The wall clock is <see cref="Clock"/>, set by hand and
+/// never behind the latest moment shown, so between settings it advances with the frames.
 /// </summary>
 internal sealed class GameRun
 {
     public const float Frame = 1f / 60f;
 
-    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null)
+    /// <summary>Where the wall clock of a run stands until a test sets it.</summary>
+    public static readonly DateTime DefaultClock = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null, DateTime? clock = null)
     {
         Presenter = presenter ?? new HeadlessAdPresenter();
         Session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = Recorder, Presenter = Presenter, Network = Network });
         Host = Session.Host;
+        Clock = new ManualWallClock(clock ?? DefaultClock);
+        Host.WallClock.Source = Clock;
         Launch = Session.Launch;
         configure?.Invoke(Launch);
         if (launch)
@@ -31,6 +38,11 @@ internal sealed class GameRun
     public GameSession Session { get; }
 
     public GameHost Host { get; }
+
+    public ManualWallClock Clock { get; }
+
+    /// <summary>The hand-set clock of the run made last.</summary>
+    public static ManualWallClock CurrentClock => (ManualWallClock)GameHost.Current.WallClock.Source;
 
     public MemoryEventRecorder Recorder { get; } = new();
 

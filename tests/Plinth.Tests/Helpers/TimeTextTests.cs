@@ -1,5 +1,5 @@
+using Engine.Timing;
 using Plinth.Helpers;
-using Plinth.Hosting;
 
 namespace Plinth.Tests.Helpers;
 
@@ -25,13 +25,13 @@ public sealed class TimeTextTests : FrameworkTest
         Assert.Equal(expected, Util.GetTimeDesc(seconds, containZero));
 
     [Fact]
-    public void Clock_is_whole_local_seconds_since_year_one()
+    public void Clock_is_whole_universal_seconds_since_year_one()
     {
-        var local = new DateTime(2026, 12, 23, 8, 30, 15, 750, DateTimeKind.Local);
-        WallClock.LocalNow = () => local;
+        var utc = new DateTime(2026, 12, 23, 8, 30, 15, 750, DateTimeKind.Utc);
+        Host.WallClock.Source = new ManualWallClock(utc);
 
-        Assert.Equal(local.Ticks / 10_000_000, Util.CurrentSeconds());
-        Assert.Equal(local.Ticks / 1e7, Util.CurrentSecondsOfDouble());
+        Assert.Equal(utc.Ticks / 10_000_000, Util.CurrentSeconds());
+        Assert.Equal(utc.Ticks / 1e7, Util.CurrentSecondsOfDouble());
         Assert.Equal(0.75, Util.CurrentSecondsOfDouble() - Util.CurrentSeconds(), 3);
     }
 }

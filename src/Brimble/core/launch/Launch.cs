@@ -165,6 +165,11 @@ public abstract partial class Launch<T> : KvSceneSingleton<T>, IUpdatable, IAppl
 
         DataMgr.Instance.LogicUpdate();
 
+        if (mEnableOffline)
+        {
+            OfflineMgr.Instance.LogicUpdate();
+        }
+
         if (mEnableTip)
         {
             TipMgr.Instance.LogicUpdate();

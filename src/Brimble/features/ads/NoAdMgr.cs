@@ -1,3 +1,5 @@
+using Engine.Logging;
+using Engine.Storage;
 using Plinth.Helpers;
 using Plinth.Hosting;
 using Plinth.Save;
@@ -16,6 +18,9 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLi
 
     public BoolCfgKey mNoAd = null!; // made in Init
     public LongCfgKey mNoAdEndTime = null!; // made in Init
+
+    /// <summary>Seconds from the last purchase to the window's end: the longest the end may lie ahead of now.</summary>
+    public LongCfgKey mNoAdLength = null!; // made in Init
     public readonly Dictionary<(LimitActionType Type, string Day), IntCfgKey> mLimits = [];
 
     public bool IsNoAdForever => mNoAd.Val;
@@ -25,8 +30,9 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLi
     {
         get
         {
-            var end = mNoAdEndTime.Val;
-            return end == 0 ? 0d : Math.Max(end - Util.CurrentSecondsOfDouble(), 0d);
+            var now = Util.CurrentSecondsOfDouble();
+            var end = EndTime((long)now);
+            return end == 0 ? 0d : Math.Max(end - now, 0d);
         }
     }
 
@@ -36,6 +42,12 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLi
     {
         mNoAd = new BoolCfgKey("Global_NoAd", false);
         mNoAdEndTime = new LongCfgKey("Global_NoAd_EndTime", 0);
+        mNoAdLength = new LongCfgKey("Global_NoAd_Length", 0);
+        if (mNoAdEndTime.Val > 0 && !Prefs.Store.HasKey(mNoAdLength.Key))
+        {
+            mNoAdLength.Val = Math.Max(mNoAdEndTime.Val - Util.CurrentSeconds(), 0);
+        }
+
         var services = GameServices.Instance;
         services.NoAd = this;
         services.AdLimits = this;
@@ -46,13 +58,19 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLi
     /// <summary>Adds <paramref name="secs"/> to a running window, or opens one from now.</summary>
     public void IncNoAdForSecs(int secs)
     {
-        mNoAdEndTime.Val = LeftTimeOfNoAd > 0d ? mNoAdEndTime.Val + secs : Util.CurrentSeconds() + secs;
+        var now = Util.CurrentSeconds();
+        var end = LeftTimeOfNoAd > 0d ? mNoAdEndTime.Val + secs : now + secs;
+        mNoAdLength.Val = end - now;
+        mNoAdEndTime.Val = end;
     }
 
-    /// <summary>Today's use counter of <paramref name="type"/>; a new day starts a new key at 0.</summary>
+    /// <summary>
+    /// Today's use counter of <paramref name="type"/>; a new day starts a new key at 0. Days are
+    /// universal-time days: a zone move does not hand out a fresh day.
+    /// </summary>
     public IntCfgKey QueryLimitCfg(LimitActionType type)
     {
-        var day = WallClock.LocalNow().ToString("yyyy_MM_dd", System.Globalization.CultureInfo.InvariantCulture);
+        var day = WallClock.UtcNow.ToString("yyyy_MM_dd", System.Globalization.CultureInfo.InvariantCulture);
         if (!mLimits.TryGetValue((type, day), out var key))
         {
             if (mLimits.Count >= MaxCachedLimits)
@@ -86,5 +104,20 @@ public sealed class NoAdMgr : LogicSingleton<NoAdMgr>, IAdsOffState, IActionAdLi
 
     public void Clear()
     {
+    }
+
+    /// <summary>The saved end, brought back to at most <see cref="mNoAdLength"/> ahead of <paramref name="now"/>.</summary>
+    private long EndTime(long now)
+    {
+        var end = mNoAdEndTime.Val;
+        var latest = now + Math.Max(mNoAdLength.Val, 0);
+        if (end <= latest)
+        {
+            return end;
+        }
+
+        Log.Warning($"{mNoAdEndTime.Key} {end} lies {end - now} s ahead, longer than its {mNoAdLength.Val} s; it ends at {latest}");
+        mNoAdEndTime.Val = latest;
+        return latest;
     }
 }

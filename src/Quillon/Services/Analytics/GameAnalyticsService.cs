@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Logging;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
@@ -95,7 +96,7 @@ public sealed class GameAnalyticsService
             return;
         }
 
-        _recorder.Record(new RecordedEvent(DateTime.UtcNow, ServiceName, kind, name, fields));
+        _recorder.Record(new RecordedEvent(GameHost.Current.WallClock.UtcNow, ServiceName, kind, name, fields));
     }
 
     private static string StatusText(ProgressionStatus status) => status switch

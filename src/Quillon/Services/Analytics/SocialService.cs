@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Quillon.Services.Events;
 
 namespace Quillon.Services.Analytics;
@@ -67,7 +68,7 @@ public sealed class SocialService
         // An SDK that is not ready loses the event; callers keep their own queue for that.
         if (IsInitialized)
         {
-            _recorder.Record(new RecordedEvent(DateTime.UtcNow, ServiceName, "app", name, fields));
+            _recorder.Record(new RecordedEvent(GameHost.Current.WallClock.UtcNow, ServiceName, "app", name, fields));
         }
     }
 }

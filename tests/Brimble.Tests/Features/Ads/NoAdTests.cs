@@ -1,7 +1,6 @@
 using Brimble.Tests.Core;
 using Engine.Storage;
 using Plinth.Helpers;
-using Plinth.Hosting;
 using Quillon.Services.Ads;
 
 namespace Brimble.Tests.Features.Ads;
@@ -47,7 +46,7 @@ public class NoAdTests
         Assert.False(limits.IsLimiteForMax(LimitActionType.Income, 4));
         Assert.Equal(4, Prefs.Store.GetInt("NoAdLimit_Size_2025_03_03", 0));
 
-        WallClock.LocalNow = () => ThirdOfMarch.AddMinutes(2);
+        GameRun.CurrentClock.UtcNow = ThirdOfMarch.AddMinutes(2);
         Assert.Equal(0, noAd.QueryUsedCount(LimitActionType.Size));
         Assert.False(noAd.IsLimiteForMax(LimitActionType.Size, 4));
     }
@@ -55,9 +54,11 @@ public class NoAdTests
     [Fact]
     public void Two_sixty_second_windows_in_a_row_end_two_minutes_from_now_and_a_lapsed_window_counts_from_now()
     {
-        var now = ThirdOfMarch;
-        NewGameAt(now);
-        WallClock.LocalNow = () => now;
+        var game = NewGameAt(ThirdOfMarch);
+
+        // Ahead of the frames the launch played, so the clock stands still between the checks.
+        var now = ThirdOfMarch.AddMinutes(1);
+        game.Clock.UtcNow = now;
         var noAd = NoAdMgr.Instance;
         Assert.Equal(0d, noAd.LeftTimeOfNoAd);
         Assert.False(noAd.IsNoAd);
@@ -68,7 +69,7 @@ public class NoAdTests
         Assert.Equal(120d, noAd.LeftTimeOfNoAd, 3);
         Assert.True(noAd.IsNoAd);
 
-        now = now.AddSeconds(500);
+        game.Clock.UtcNow = now.AddSeconds(500);
         Assert.Equal(0d, noAd.LeftTimeOfNoAd);
         Assert.False(noAd.IsNoAd);
 
@@ -79,15 +80,13 @@ public class NoAdTests
     [Fact]
     public void The_counter_cache_starts_over_rather_than_grow_past_twenty_one_days_of_entries()
     {
-        var day = ThirdOfMarch;
-        NewGameAt(day);
+        var game = NewGameAt(ThirdOfMarch);
         var noAd = NoAdMgr.Instance;
         noAd.NoAd();
-        WallClock.LocalNow = () => day;
 
         for (var i = 0; i < 30; i++)
         {
-            day = ThirdOfMarch.AddDays(i);
+            game.Clock.UtcNow = ThirdOfMarch.AddDays(i);
             foreach (var type in Enum.GetValues<LimitActionType>())
             {
                 noAd.IncLimitCount(type, 1);
@@ -95,8 +94,8 @@ public class NoAdTests
             }
         }
 
-        // A counter of an earlier day is still in the store when its day comes round in the cache again.
-        day = ThirdOfMarch;
+        // Counters of earlier days stay in the store; the clock never goes back to read them.
+        Assert.Equal(1, Prefs.Store.GetInt("NoAdLimit_Merge_2025_03_03", 0));
         Assert.Equal(1, noAd.QueryUsedCount(LimitActionType.Merge));
     }
 
@@ -116,10 +115,5 @@ public class NoAdTests
         Assert.DoesNotContain("ad_upgrade_commonlv_Reward_BtnClick", game.Recorder.Names("design"));
     }
 
-    private static GameRun NewGameAt(DateTime now)
-    {
-        var game = new GameRun();
-        WallClock.LocalNow = () => now;
-        return game;
-    }
+    private static GameRun NewGameAt(DateTime now) => new(clock: now);
 }

@@ -1,5 +1,4 @@
 using Brimble.Tests.Core;
-using Plinth.Hosting;
 
 namespace Brimble.Tests.Features;
 
@@ -40,18 +39,19 @@ public sealed class OfflineTests
         var grants = new EventLog().Listen<LGAddCoin>(static e => "grant " + e.mCoin);
 
         game.Launch.OnApplicationFocus(true);
+        var resumedAt = Plinth.Helpers.Util.CurrentSeconds();
         game.RunSeconds(1.5f);
 
         Assert.Empty(grants.Lines);
         Assert.False(OfflineWindow.Instance!.hasOpen);
-        Assert.Equal(Plinth.Helpers.Util.CurrentSeconds(), OfflineMgr.Instance.mKeyLastTimes.Val);
+        Assert.Equal(resumedAt, OfflineMgr.Instance.mKeyLastTimes.Val);
     }
 
     [Fact]
     public void Losing_focus_while_loading_saves_but_records_no_pause()
     {
         var store = new Engine.Storage.MemoryKeyValueStore();
-        var game = new GameRun(store, static _ => WallClock.LocalNow = static () => LeftAt, launch: false);
+        var game = new GameRun(store, launch: false, clock: LeftAt);
         game.Run(1);
 
         game.Launch.OnApplicationFocus(false);
@@ -64,11 +64,7 @@ public sealed class OfflineTests
     public void A_first_launch_grants_nothing()
     {
         EventLog? grants = null;
-        var game = new GameRun(configure: _ =>
-        {
-            WallClock.LocalNow = static () => LeftAt;
-            grants = new EventLog().Listen<LGAddCoin>(static e => "grant " + e.mCoin);
-        });
+        var game = new GameRun(configure: _ => grants = new EventLog().Listen<LGAddCoin>(static e => "grant " + e.mCoin), clock: LeftAt);
 
         game.RunSeconds(2f);
 
@@ -80,12 +76,12 @@ public sealed class OfflineTests
     public void A_restart_with_a_save_paused_ten_minutes_ago_offers_five_minutes_of_income()
     {
         var store = new Engine.Storage.MemoryKeyValueStore();
-        var first = new GameRun(store, static _ => WallClock.LocalNow = static () => LeftAt);
+        var first = new GameRun(store, clock: LeftAt);
         first.Launch.OnApplicationQuit();
         var income = FactoryMgr.Instance.IncomeBasePerSec;
         Assert.True(income > 0);
 
-        var game = new GameRun(store, static _ => WallClock.LocalNow = static () => LeftAt.AddMinutes(10));
+        var game = new GameRun(store, clock: LeftAt.AddMinutes(10));
         game.RunSeconds(1.1f);
 
         Assert.True(OfflineWindow.Instance!.hasOpen);
@@ -133,13 +129,10 @@ public sealed class OfflineTests
     /// <summary>A launched game that lost focus at <see cref="LeftAt"/> and whose clock now reads <paramref name="away"/> seconds later.</summary>
     private static (GameRun Game, double Income) AwayAndBack(int away, bool diamonds = false)
     {
-        var game = new GameRun(configure: _ =>
-        {
-            WallClock.LocalNow = static () => LeftAt;
-        });
+        var game = new GameRun(clock: LeftAt);
         DataMgr.Instance.mEnableDiamond = diamonds;
         game.Launch.OnApplicationFocus(false);
-        WallClock.LocalNow = () => LeftAt.AddSeconds(away);
+        game.Clock.UtcNow = LeftAt.AddSeconds(away);
         var income = FactoryMgr.Instance.IncomeBasePerSec;
         Assert.True(income > 0, "a new world earns from its first hero");
         return (game, income);

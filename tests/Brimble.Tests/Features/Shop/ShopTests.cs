@@ -1,6 +1,5 @@
 using Brimble.Tests.Core;
 using Plinth.Helpers;
-using Plinth.Hosting;
 
 namespace Brimble.Tests.Features.Shop;
 
@@ -75,7 +74,7 @@ public sealed class ShopTests
     public void A_boost_opens_the_profit_buff_for_its_seconds_and_extends_a_running_one()
     {
         var run = new ShopRun(ShopRun.Row(11, ItemType.Boost, 600, 30, "Double income for 10 minutes"));
-        WallClock.LocalNow = static () => Now;
+        GameRun.CurrentClock.UtcNow = Now;
         var window = run.Open();
         ShopRun.SetDiamonds(100);
         var row = window.boostGroup.viewList[0];
@@ -86,7 +85,7 @@ public sealed class ShopTests
         row.button!.Press();
         Assert.Equal(600, DataMgr.Instance.mProfitBuff.LeftTime);
 
-        WallClock.LocalNow = static () => Now.AddSeconds(100);
+        GameRun.CurrentClock.UtcNow = Now.AddSeconds(100);
         row.button.Press();
 
         Assert.Equal(1100, DataMgr.Instance.mProfitBuff.LeftTime);
