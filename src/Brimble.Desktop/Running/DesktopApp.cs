@@ -186,13 +186,17 @@ public static class DesktopApp
         using var events = new SqliteEventRecorder(savePath);
         var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
         var seed = options.Seed ?? (int)(SystemWallClock.Instance.UtcNow.Ticks % int.MaxValue);
-        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = options.Debug, Events = events, Presenter = presenter, Seed = seed });
+        using var session = new GameSession(new GameSessionOptions
+        {
+            Store = store,
+            Debug = options.Debug,
+            Events = events,
+            Presenter = presenter,
+            Seed = seed,
+            PrepareHost = options.Headless ? host => HeadlessClock.Install(host, options.StartTime, options.AwaySeconds) : null,
+        });
         var host = session.Host;
         var launch = session.Launch;
-        if (options.Headless)
-        {
-            HeadlessClock.Install(host, options.StartTime, options.AwaySeconds);
-        }
 
         Log.Info($"Brimble started, save {savePath}");
 

@@ -36,6 +36,7 @@ public sealed class GameSession : IDisposable
 
         BundleServices.Install(options.Events ?? new MemoryEventRecorder(), options.Presenter ?? new HeadlessAdPresenter(), options.Network);
         Host = new GameHost(options.Store);
+        options.PrepareHost?.Invoke(Host);
         Init.OnBeforeSceneLoadRuntimeMethod();
         if (options.Seed is { } seed)
         {

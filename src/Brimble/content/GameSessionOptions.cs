@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Storage;
 using Quillon.Services.Ads;
@@ -28,6 +29,13 @@ public sealed class GameSessionOptions
 
     /// <summary>Seeds every random draw of the game; without one the start-up hook's fixed seed holds.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>
+    /// Runs once the host is made, before the launch scene is built: the place to give the wall
+    /// clock its source (a hand-set clock in tests, a frame-driven one headless), since building the
+    /// launch already reads the time.
+    /// </summary>
+    public Action<GameHost>? PrepareHost { get; init; }
 
     /// <summary>A log sink that hears this game only: added as it starts, removed as it ends.</summary>
     public ILogSink? LogSink { get; init; }

@@ -9,6 +9,8 @@ namespace Engine.Raylib;
 public static partial class DisplayProbe
 {
     private const string Advice = "the window cannot open (run with --headless, or under xvfb-run)";
+    private const int ConnectAttempts = 3;
+    private const int RetryMilliseconds = 250;
 
     public static bool IsAvailable => FindProblem() is null;
 
@@ -30,7 +32,14 @@ public static partial class DisplayProbe
         try
         {
             // Named explicitly: the process's native environment may differ from .NET's view of it.
+            // A display server that is busy can refuse one connection and take the next.
             var connection = XOpenDisplay(display);
+            for (var attempt = 1; connection == IntPtr.Zero && attempt < ConnectAttempts; attempt++)
+            {
+                Thread.Sleep(RetryMilliseconds);
+                connection = XOpenDisplay(display);
+            }
+
             if (connection == IntPtr.Zero)
             {
                 return $"No display: cannot connect to X display '{display}', so {Advice}.";

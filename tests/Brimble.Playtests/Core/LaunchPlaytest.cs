@@ -40,9 +40,8 @@ public sealed class LaunchPlaytest : IDisposable
         _log.Clear();
         using var store = new SqliteKeyValueStore(SavePath);
         using var events = new SqliteEventRecorder(SavePath);
-        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = events });
+        using var session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = events, PrepareHost = host => host.WallClock.Source = new ManualWallClock(_wallNow) });
         var host = session.Host;
-        host.WallClock.Source = new ManualWallClock(_wallNow);
         var launch = session.Launch;
         for (var i = 0; i < 60 && !launch.inited; i++)
         {

@@ -29,12 +29,16 @@ public sealed class AutoplayPlaytest(ITestOutputHelper output) : IDisposable
     public void Two_hours_of_autoplay_keep_every_world_sound_and_complete_world_1()
     {
         using var store = new SqliteKeyValueStore(Path.Combine(_dir, "save.db"));
-        using var session = new GameSession(new GameSessionOptions { Store = store, LogSink = _log, Seed = Seed });
+        // As a headless run: seeded, and on a wall clock that follows the frames.
+        using var session = new GameSession(new GameSessionOptions
+        {
+            Store = store,
+            LogSink = _log,
+            Seed = Seed,
+            PrepareHost = host => HeadlessClock.Install(host, startTime: null, awaySeconds: null),
+        });
         var host = session.Host;
         var launch = session.Launch;
-
-        // As a headless run: seeded, and on a wall clock that follows the frames.
-        HeadlessClock.Install(host, startTime: null, awaySeconds: null);
         var bot = new AutoPlayer(host, Seed, BotAds.All);
         double? firstMerge = null, world1 = null, world2 = null;
         var watch = System.Diagnostics.Stopwatch.StartNew();

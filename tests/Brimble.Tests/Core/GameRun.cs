@@ -23,10 +23,9 @@ internal sealed class GameRun
     public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null, DateTime? clock = null)
     {
         Presenter = presenter ?? new HeadlessAdPresenter();
-        Session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = Recorder, Presenter = Presenter, Network = Network });
-        Host = Session.Host;
         Clock = new ManualWallClock(clock ?? DefaultClock);
-        Host.WallClock.Source = Clock;
+        Session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = Recorder, Presenter = Presenter, Network = Network, PrepareHost = host => host.WallClock.Source = Clock });
+        Host = Session.Host;
         Launch = Session.Launch;
         configure?.Invoke(Launch);
         if (launch)
