@@ -2,11 +2,13 @@ using Brimble.Content;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
 using Brimble.Features.Ads;
-using Engine.Content;
+using Brimble.Features.Settings;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
+using Plinth.Hosting;
+using Quillon;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -58,12 +60,34 @@ public static class DesktopApp
         using var file = new FileLogSink(SaveLocation.LogPathFor(savePath), LogLevel.Info);
         Log.AddSink(console);
         Log.AddSink(file);
+        using var devices = new DesktopDevices();
         try
         {
-            using (store)
+            while (true)
             {
-                return Play(options, store, savePath, output, errors);
+                int code;
+                using (store)
+                {
+                    code = Play(options, store, savePath, devices, output, errors);
+                }
+
+                if (!(SettingsMgr.HasInstance && SettingsMgr.Instance.ResetRequested))
+                {
+                    return code;
+                }
+
+                // The player asked to start over: the old save is kept beside the new one.
+                var aside = SaveReset.MoveAside(savePath);
+                Log.Info($"Progress reset by the player; the old save is kept as {aside}");
+                FrameworkReset.ResetAll();
+                BundleRuntime.Reset();
+                store = new SqliteKeyValueStore(savePath);
             }
+        }
+        catch (SaveLocationException ex)
+        {
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
         }
         finally
         {
@@ -72,7 +96,7 @@ public static class DesktopApp
         }
     }
 
-    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors)
+    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, DesktopDevices devices, TextWriter output, TextWriter errors)
     {
         Brimble.Init.OnBeforeSceneLoadRuntimeMethod();
         var host = new GameHost(store);
@@ -94,8 +118,8 @@ public static class DesktopApp
         {
             try
             {
-                using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
-                using var audio = SoundOutput.Open();
+                var window = devices.Window;
+                devices.AttachSound();
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 window.Run(host, options.Seconds, options.ScreenshotPath, bot);

@@ -1,4 +1,5 @@
 using Brimble.Content.Sounds;
+using Brimble.Features.Settings;
 using Brimble.Features.Sound;
 using Brimble.Tests.Core;
 using Engine.Audio;
@@ -55,7 +56,7 @@ public sealed class SoundBoardTests
 
         Assert.Same(GameSoundBank.Shared.Music, Output.Music);
         Assert.InRange(GameSoundBank.Shared.Music.Seconds, 30f, 60f);
-        Assert.Equal(SoundBoard.MusicLevel, Output.MusicVolume, 3);
+        Assert.Equal(SoundBoard.MusicLevel * SettingsMgr.DefaultMusicVolume, Output.MusicVolume, 3);
     }
 
     [Fact]
@@ -114,5 +115,22 @@ public sealed class SoundBoardTests
         Assert.Same(GameSoundBank.Shared.Music, Output.Music);
         Assert.True(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
         Assert.Equal(["ad_end"], Plays("ad_"));
+    }
+
+    [Fact]
+    public void A_minimised_game_is_silent_and_sounds_again_as_it_comes_back()
+    {
+        var game = new GameRun();
+        var volume = Output.MusicVolume;
+
+        game.Host.NotifyPause(true);
+        game.Run(5);
+        Assert.Equal(0f, Output.MusicVolume);
+        Assert.False(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
+
+        game.Host.NotifyPause(false);
+        game.Run(5);
+        Assert.Equal(volume, Output.MusicVolume, 3);
+        Assert.True(volume > 0f);
     }
 }
