@@ -8,7 +8,7 @@ namespace Brimble.Desktop.Running;
 /// <summary>
 /// The window and the sound card of the process, opened on first use and kept open when the
 /// player resets progress, so the new game appears in the same window. The audio device opens
-/// after the window: under Xvfb an audio device opened first kept GLFW from the display.
+/// after the window, so a run that cannot show a window never touches the sound card.
 /// </summary>
 public sealed class DesktopDevices : IDisposable
 {
