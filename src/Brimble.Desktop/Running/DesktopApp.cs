@@ -4,7 +4,7 @@ using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
 using Brimble.Desktop.Crashing;
 using Brimble.Features.Ads;
-using Engine.Content;
+using Brimble.Features.Settings;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
@@ -95,7 +95,8 @@ public static class DesktopApp
                 Log.Warning($"The log \"{file.Path}\" cannot be written ({file.Problem}); its lines are counted and dropped until it can.");
             }
 
-            return OpenAndPlay(options, savePath, output, errors, recent, Path.GetDirectoryName(file.Path) ?? ".", launched);
+            using var devices = new DesktopDevices();
+            return OpenAndPlay(options, savePath, output, errors, recent, Path.GetDirectoryName(file.Path) ?? ".", devices, launched);
         }
         finally
         {
@@ -107,7 +108,7 @@ public static class DesktopApp
         }
     }
 
-    private static int OpenAndPlay(LaunchOptions options, string savePath, TextWriter output, TextWriter errors, RecentLogSink recent, string logFolder, Action<GameHost>? launched)
+    private static int OpenAndPlay(LaunchOptions options, string savePath, TextWriter output, TextWriter errors, RecentLogSink recent, string logFolder, DesktopDevices devices, Action<GameHost>? launched)
     {
         // A second copy on the same save would give out hero ids twice: it is refused while the first runs.
         SaveFileLock saveLock;
@@ -128,40 +129,64 @@ public static class DesktopApp
 
         using (saveLock)
         {
-            SqliteKeyValueStore store;
-            try
+            // A reset of progress asked for in the settings ends the game; the next one starts on a fresh save.
+            while (true)
             {
-                store = new SqliteKeyValueStore(savePath);
-            }
-            catch (SaveLocationException ex)
-            {
-                errors.WriteLine($"brimble: {ex.Message}");
-                return ExitFailure;
-            }
-
-            int code;
-            try
-            {
-                using var guard = new CrashGuard(logFolder, recent, store);
+                SqliteKeyValueStore store;
                 try
                 {
-                    code = Play(options, store, savePath, output, errors, guard, launched);
+                    store = new SqliteKeyValueStore(savePath);
                 }
-                catch (Exception ex)
+                catch (SaveLocationException ex)
                 {
-                    // Headless, or before the window opened: the console is all there is to show.
-                    Stopped(guard, ex, errors);
-                    guard.Finished();
-                    code = ExitFailure;
+                    errors.WriteLine($"brimble: {ex.Message}");
+                    return ExitFailure;
+                }
+
+                int code;
+                var resetRequested = false;
+                try
+                {
+                    using var guard = new CrashGuard(logFolder, recent, store);
+                    try
+                    {
+                        code = Play(options, store, savePath, devices, output, errors, guard, launched, out resetRequested);
+                    }
+                    catch (Exception ex)
+                    {
+                        // Headless, or before the window opened: the console is all there is to show.
+                        Stopped(guard, ex, errors);
+                        guard.Finished();
+                        code = ExitFailure;
+                    }
+                }
+                catch
+                {
+                    Close(store);
+                    throw;
+                }
+
+                if (!Close(store))
+                {
+                    return ExitFailure;
+                }
+
+                if (!resetRequested)
+                {
+                    return code;
+                }
+
+                try
+                {
+                    // Nothing is deleted: the old save is kept beside the new one.
+                    Log.Info($"Progress reset by the player; the old save is kept as {SaveReset.MoveAside(savePath)}");
+                }
+                catch (SaveLocationException ex)
+                {
+                    errors.WriteLine($"brimble: {ex.Message}");
+                    return ExitFailure;
                 }
             }
-            catch
-            {
-                Close(store);
-                throw;
-            }
-
-            return Close(store) ? code : ExitFailure;
         }
     }
 
@@ -180,8 +205,9 @@ public static class DesktopApp
         }
     }
 
-    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, TextWriter output, TextWriter errors, CrashGuard guard, Action<GameHost>? launched)
+    private static int Play(LaunchOptions options, SqliteKeyValueStore store, string savePath, DesktopDevices devices, TextWriter output, TextWriter errors, CrashGuard guard, Action<GameHost>? launched, out bool resetRequested)
     {
+        resetRequested = false;
         // Analytics go to the events table of the save; ads show in the window, or end by themselves headless.
         using var events = new SqliteEventRecorder(savePath);
         var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
@@ -230,8 +256,8 @@ public static class DesktopApp
         {
             try
             {
-                using var window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
-                using var audio = SoundOutput.Open();
+                var window = devices.Window;
+                devices.AttachSound();
                 var start = host.Time.FrameCount;
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 try
@@ -249,6 +275,9 @@ public static class DesktopApp
                 }
 
                 summary = new RunSummary(host.Time.FrameCount - start, host.Time.TimeAsDouble, host.Time.UnscaledTimeAsDouble, watch.Elapsed.TotalSeconds);
+
+                // Read before the session ends and takes the settings with it.
+                resetRequested = SettingsMgr.HasInstance && SettingsMgr.Instance.ResetRequested;
             }
             catch (DisplayUnavailableException ex)
             {

@@ -1,6 +1,7 @@
 using Brimble.Content.Sprites;
 using Brimble.Content.Ui;
 using Brimble.Content.World;
+using Brimble.Features.Settings;
 using Brimble.RefData;
 using Brimble.Ui;
 using Engine;
@@ -46,6 +47,7 @@ public static class GameContent
         catalog.Register(WindowPathPrefix + nameof(TipGiftWindow), TipGiftWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(TipGoldItemWindow), TipGoldItemWindowTemplate.Build);
         catalog.Register(WindowPathPrefix + nameof(AchievementWindow), AchievementWindowTemplate.Build);
+        SettingsContent.Register(catalog);
         catalog.RegisterAsset(ResUsed.ResPath, () => BuildResUsed(catalog));
     }
 

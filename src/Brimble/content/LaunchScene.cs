@@ -1,5 +1,6 @@
 using Brimble.Content.Stage;
 using Brimble.Features.Ads;
+using Brimble.Features.Settings;
 using Brimble.Features.Sound;
 using Brimble.Ui;
 using Engine;
@@ -35,6 +36,7 @@ public static class LaunchScene
         WorldStage.Build();
         new GameObject(nameof(DebugMgr)).AddComponent<DebugMgr>().IsDebug = debug;
         new GameObject(nameof(SoundBoard)).AddComponent<SoundBoard>();
+        SettingsScene.Build();
         var root = new GameObject("Launch");
         var launch = root.AddComponent<GameLaunch>();
         launch.mProjectShortName = ProjectShortName;

@@ -29,8 +29,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
     }
 
-    public bool IsAudible => true;
-
     /// <summary>Opens the audio device; null, logged once, where none opens (no sound card, CI).</summary>
     public static RaylibAudioOutput? TryOpen()
     {

@@ -137,6 +137,7 @@ public sealed class RaylibWindow : IDisposable
         host.Renderer = Renderer;
         Renderer.Profile.BeginFrame();
         host.RunFrame(GetFrameTime());
+        FollowFullScreen(host.Screen.FullScreen);
         Renderer.Present(letterbox);
         return !host.QuitRequested;
     }
@@ -198,6 +199,15 @@ public sealed class RaylibWindow : IDisposable
         foreach (var (key, raylibKey) in KeyMap.Pairs)
         {
             _feed.SetKey(input, key, IsKeyDown(raylibKey));
+        }
+    }
+
+    /// <summary>Full screen as a borderless window over the whole monitor: no change of video mode, quick to leave.</summary>
+    private static void FollowFullScreen(bool wanted)
+    {
+        if (wanted != IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            ToggleBorderlessWindowed();
         }
     }
 

@@ -28,9 +28,6 @@ public sealed class AudioMixer
 
     public IAudioOutput Output => _output;
 
-    /// <summary>Seconds of mixer clock so far.</summary>
-    public double Time => _time;
-
     /// <summary>0 to 1: the loudness of every effect.</summary>
     public float EffectsVolume
     {
@@ -80,12 +77,6 @@ public sealed class AudioMixer
 
     /// <summary>The music's gain right now, ducking included, before the track's own level.</summary>
     public float MusicGain => _music.Value * _duck.Value;
-
-    public SoundClip? MusicClip => _musicClip;
-
-    public int SoundCount => _sounds.Count;
-
-    public SoundClip ClipOf(SoundId id) => _sounds[id.Index].Clip;
 
     /// <summary>
     /// Moves every sound, and the music if it plays, to <paramref name="output"/> (a device that

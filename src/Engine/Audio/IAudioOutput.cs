@@ -7,9 +7,6 @@ namespace Engine.Audio;
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>Whether anything is heard (false when no device opened).</summary>
-    bool IsAudible { get; }
-
     /// <summary>Takes a clip that may sound <paramref name="voices"/> times at once; returns its index.</summary>
     int AddSound(SoundClip clip, int voices);
 

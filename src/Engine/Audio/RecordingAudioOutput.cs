@@ -15,8 +15,6 @@ public sealed class RecordingAudioOutput(int capacity = RecordingAudioOutput.Def
 
     public int Capacity { get; } = capacity;
 
-    public bool IsAudible => false;
-
     /// <summary>What was asked for, oldest first.</summary>
     public IReadOnlyCollection<AudioEvent> Events => _events;
 

@@ -11,4 +11,7 @@ public sealed class ScreenInfo
     public int Width { get; set; } = CanvasWidth;
 
     public int Height { get; set; } = CanvasHeight;
+
+    /// <summary>Whether the game asks to fill the whole screen; the window follows it, headless runs have nothing to fill.</summary>
+    public bool FullScreen { get; set; }
 }

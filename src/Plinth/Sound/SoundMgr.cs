@@ -10,20 +10,13 @@ namespace Plinth.Sound;
 /// both through one mixer. Until <see cref="UseOutput"/> is given a device the mixer records
 /// what it would play and nothing is heard.
 /// </summary>
-public sealed class SoundMgr : KvSceneSingleton<SoundMgr>, IUpdatable
+public sealed class SoundMgr : KvSceneSingleton<SoundMgr>, IUpdatable, IApplicationListener
 {
     // Made by the creation hook, before anyone can reach the instance.
     public AudioSource soundSource = null!;
     public AudioSource bgSource = null!;
 
     public AudioMixer Mixer { get; } = new(new RecordingAudioOutput());
-
-    /// <summary>Every sound at once (the desktop's M key); volumes are kept for when it is lifted.</summary>
-    public bool Muted
-    {
-        get => Mixer.Muted;
-        set => Mixer.Muted = value;
-    }
 
     /// <summary>What a button press sounds like (<see cref="SoundId.None"/>: nothing).</summary>
     public SoundId PressSound { get; set; } = SoundId.None;
@@ -69,6 +62,15 @@ public sealed class SoundMgr : KvSceneSingleton<SoundMgr>, IUpdatable
 
     /// <summary>Real time, so fades and limits run on while the game's clock is slowed or stopped.</summary>
     public void Update() => Mixer.Update(GameHost.Current.Time.UnscaledDeltaTime);
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>A minimised game is silent; it sounds again as it comes back, at the volumes it had.</summary>
+    public void OnApplicationPause(bool paused) => Mixer.Muted = paused;
+
+    public void OnApplicationQuit() => bgSource.Stop();
 
     protected override void AwakeInstance()
     {

@@ -65,7 +65,12 @@ public class KvButton : Selectable, IUpdatable
     {
         if (!IsInteractable())
         {
-            SoundMgr.PlayPress(accepted: false);
+            // A hidden button cannot be reached; a shown one that cannot act says so softly.
+            if (IsActiveAndEnabled)
+            {
+                SoundMgr.PlayPress(accepted: false);
+            }
+
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brimble.Content.Sprites;
+using Brimble.Features.Settings;
 using Brimble.Ui;
 using Engine;
 using Engine.Hosting;
@@ -47,6 +48,7 @@ public static partial class MainWindowTemplate
         window.mMainBottomView = BuildBottom(root.Transform);
         window.mMainLeftView = BuildLeft(root.Transform);
         BuildTip(root.Transform);
+        SettingsGear.Build(root.Transform);
         return root;
     }
 

@@ -1,8 +1,12 @@
 using Brimble.Content.Sounds;
+using Brimble.Features.Ads;
+using Brimble.Features.Settings;
 using Brimble.Features.Sound;
 using Brimble.Tests.Core;
+using Brimble.Tests.Features.Ads;
 using Engine.Audio;
 using Plinth.Sound;
+using Quillon.Services.Ads;
 
 namespace Brimble.Tests.Features.Sound;
 
@@ -55,7 +59,7 @@ public sealed class SoundBoardTests
 
         Assert.Same(GameSoundBank.Shared.Music, Output.Music);
         Assert.InRange(GameSoundBank.Shared.Music.Seconds, 30f, 60f);
-        Assert.Equal(SoundBoard.MusicLevel, Output.MusicVolume, 3);
+        Assert.Equal(SoundBoard.MusicLevel * SettingsMgr.DefaultMusicVolume, Output.MusicVolume, 3);
     }
 
     [Fact]
@@ -102,17 +106,57 @@ public sealed class SoundBoardTests
     [Fact]
     public void A_full_screen_ad_quiets_the_game_under_its_own_jingle_and_gives_the_music_back_after()
     {
-        var game = new GameRun();
-        SoundBoard.AdShown();
-        game.Run(5);
+        var overlay = new AdOverlayPresenter();
+        var game = new GameRun(presenter: overlay);
+        var closed = 0;
 
+        overlay.Show(AdFormat.Interstitial, 1f, _ => closed++);
+        game.Run(5);
         Assert.Same(GameSoundBank.Shared.AdJingle, Output.Music);
         Assert.False(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
 
-        SoundBoard.AdClosed();
+        AdTriggerTests.RunRealSeconds(game, 1.1f);
+        overlay.View.CloseButton.Press();
         game.Run(5);
+        Assert.Equal(1, closed);
         Assert.Same(GameSoundBank.Shared.Music, Output.Music);
         Assert.True(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
         Assert.Equal(["ad_end"], Plays("ad_"));
+    }
+
+    [Fact]
+    public void Five_hundred_coins_in_one_second_of_play_start_no_more_pings_than_the_limit()
+    {
+        var game = new GameRun();
+        Output.Clear();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            for (var i = 0; i < 9; i++)
+            {
+                SoundBoard.PlayCoin();
+            }
+
+            game.Run(1);
+        }
+
+        var pings = Output.Events.Count(e => e.Name == "coin");
+        Assert.InRange(pings, 1, GameSoundBank.LimitsOf(GameSound.Coin).StartsPerSecond);
+    }
+
+    [Fact]
+    public void A_minimised_game_is_silent_and_sounds_again_as_it_comes_back()
+    {
+        var game = new GameRun();
+        var volume = Output.MusicVolume;
+
+        game.Host.NotifyPause(true);
+        game.Run(5);
+        Assert.Equal(0f, Output.MusicVolume);
+        Assert.False(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
+
+        game.Host.NotifyPause(false);
+        game.Run(5);
+        Assert.Equal(volume, Output.MusicVolume, 3);
+        Assert.True(volume > 0f);
     }
 }

@@ -1,0 +1,42 @@
+using Engine.Content;
+using Engine.Raylib;
+using Engine.Raylib.Audio;
+using Plinth.Sound;
+
+namespace Brimble.Desktop.Running;
+
+/// <summary>
+/// The window and the sound card of the process, opened on first use and kept open when the
+/// player resets progress, so the new game appears in the same window. The audio device opens
+/// after the window, so a run that cannot show a window never touches the sound card.
+/// </summary>
+public sealed class DesktopDevices : IDisposable
+{
+    private RaylibWindow? _window;
+    private RaylibAudioOutput? _audio;
+    private bool _audioTried;
+
+    /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
+    public RaylibWindow Window => _window ??= RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+
+    /// <summary>Sends the running game's sound to the device; where none opens the game keeps recording it and plays on silently.</summary>
+    public void AttachSound()
+    {
+        if (!_audioTried)
+        {
+            _audioTried = true;
+            _audio = RaylibAudioOutput.TryOpen();
+        }
+
+        if (_audio is not null)
+        {
+            SoundMgr.Instance.UseOutput(_audio);
+        }
+    }
+
+    public void Dispose()
+    {
+        _audio?.Dispose();
+        _window?.Dispose();
+    }
+}
