@@ -18,6 +18,7 @@ public sealed class CommandLineParserTests
         Assert.Equal(1f / 3f, CommandLineParser.Parse(["--headless", "--dt", "0.3333333333"]).Options!.FrameSeconds);
         Assert.Equal(0.001f, CommandLineParser.Parse(["--headless", "--dt", "0.001"]).Options!.FrameSeconds);
         Assert.Contains("--autoplay", CommandLineParser.Usage, StringComparison.Ordinal);
+        Assert.Equal(["mBaseFacUnlockCost=5e9", "mBaseLayoutUnlockCosts=1,2"], CommandLineParser.Parse(["--set", "mBaseFacUnlockCost=5e9", "--set", "mBaseLayoutUnlockCosts=1,2"]).Options!.Tuning);
     }
 
     [Theory]
@@ -35,6 +36,8 @@ public sealed class CommandLineParserTests
     [InlineData("--dt 0.02", "--dt is for headless runs; the window plays in real time.")]
     [InlineData("--save", "--save needs a value.")]
     [InlineData("--save --headless", "--save needs a value.")]
+    [InlineData("--set x", "--set needs NAME=VALUE, not 'x'.")]
+    [InlineData("--set =5", "--set needs NAME=VALUE, not '=5'.")]
     [InlineData("--fast", "Unknown option: --fast")]
     [InlineData("extra", "Unknown option: extra")]
     [InlineData("--debug --debug", "--debug is given twice.")]

@@ -23,6 +23,7 @@ public static class CommandLineParser
           --away S            headless: the player was away S seconds before this run (S > 0)
           --sample S          report: one timeline sample every S game seconds (S > 0; default 60)
           --bot-ads MODE      autoplay: all, some (about half, the default) or none of the rewarded ads
+          --set NAME=VALUE    override one value of the shipped tuning (assets/Brimble/Tuning.txt); repeatable
           --help              show this text
         """;
 
@@ -33,7 +34,7 @@ public static class CommandLineParser
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal))
+            if (!seen.Add(arg) && arg.StartsWith("--", StringComparison.Ordinal) && arg != "--set")
             {
                 return ParseResult.Fail($"{arg} is given twice.");
             }
@@ -82,6 +83,9 @@ public static class CommandLineParser
                     break;
                 case "--sample":
                     options = options with { SampleSeconds = TakePositive(args, ref i, arg, out error) ?? LaunchOptions.DefaultSampleSeconds };
+                    break;
+                case "--set":
+                    options = TakeTuning(options, args, ref i, arg, out error);
                     break;
                 case "--bot-ads":
                     options = options with { BotAds = TakeBotAds(args, ref i, arg, out error) };
@@ -170,6 +174,23 @@ public static class CommandLineParser
                 error = $"{option} is all, some or none, not '{text}'.";
                 return BotAds.Some;
         }
+    }
+
+    private static LaunchOptions TakeTuning(LaunchOptions options, IReadOnlyList<string> args, ref int i, string option, out string? error)
+    {
+        var text = TakeValue(args, ref i, option, out error);
+        if (text is null)
+        {
+            return options;
+        }
+
+        if (text.IndexOf('=', StringComparison.Ordinal) <= 0)
+        {
+            error = $"{option} needs NAME=VALUE, not '{text}'.";
+            return options;
+        }
+
+        return options with { Tuning = [.. options.Tuning, text] };
     }
 
     private static string? TakeValue(IReadOnlyList<string> args, ref int i, string option, out string? error)

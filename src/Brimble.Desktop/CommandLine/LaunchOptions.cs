@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Write the game's sounds as WAV files here and play nothing.</summary>
     public string? ExportSoundsFolder { get; init; }
 
+    /// <summary>NAME=VALUE overrides of the shipped tuning, in the order given.</summary>
+    public IReadOnlyList<string> Tuning { get; init; } = [];
+
     /// <summary>Seeds every random source of the run; null takes a seed from the clock.</summary>
     public int? Seed { get; init; }
 

@@ -219,6 +219,7 @@ public static class DesktopApp
             Events = events,
             Presenter = presenter,
             Seed = seed,
+            Tuning = options.Tuning,
             PrepareHost = options.Headless ? host => HeadlessClock.Install(host, options.StartTime, options.AwaySeconds) : null,
         });
         var host = session.Host;

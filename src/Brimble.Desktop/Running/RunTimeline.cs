@@ -18,6 +18,7 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
     public const string WorldCompleted = "worldCompleted";
     public const string FirstMission = "firstMission";
     public const string FirstUpgrade = "firstUpgrade";
+    public const string FirstCoinUpgrade = "firstCoinUpgrade";
 
     private readonly List<Sample> _samples = [];
     private readonly List<Milestone> _milestones = [];
@@ -104,6 +105,10 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
         _merges = TotalMerges();
         _missions = CollectedMissions();
         _upgrades = UpgradeLevels();
+        foreach (var world in _marks.Keys)
+        {
+            _marks[world].CoinUpgrades = CoinUpgradeLevels(world);
+        }
     }
 
     private void NoteMilestones()
@@ -131,6 +136,12 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
             }
 
             marks.HeroLevel = Math.Max(marks.HeroLevel, heroLevel);
+            if (!marks.CoinUpgraded && CoinUpgradeLevels(id) > marks.CoinUpgrades)
+            {
+                marks.CoinUpgraded = true;
+                Note(FirstCoinUpgrade, id, 0);
+            }
+
             if (world.IsCompleted && !marks.Completed)
             {
                 marks.Completed = true;
@@ -221,6 +232,23 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
         return levels;
     }
 
+    /// <summary>Levels bought of the coin upgrades that belong to one world.</summary>
+    private int CoinUpgradeLevels(int world)
+    {
+        if (!launch.mEnableUpgrade || !UpgradeMgr.Instance.upgradeDic.TryGetValue(UpgradeType.Common, out var list))
+        {
+            return 0;
+        }
+
+        var levels = 0;
+        foreach (var upgrade in list)
+        {
+            levels += upgrade.refUpgrade.FactoryID == world ? upgrade.Level : 0;
+        }
+
+        return levels;
+    }
+
     /// <summary>The highest of each a world has shown so far.</summary>
     private sealed class WorldMarks(bool unlocked, bool completed, int layout, int heroLevel)
     {
@@ -231,6 +259,10 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
         public int Layout { get; set; } = layout;
 
         public int HeroLevel { get; set; } = heroLevel;
+
+        public int CoinUpgrades { get; set; }
+
+        public bool CoinUpgraded { get; set; }
     }
 
     private readonly record struct WorldSample(int Id, double Coins, double IncomePerSec, int LayoutLevel, int IncomeLevel, int Heroes, int MaxHeroLevel);

@@ -31,7 +31,7 @@ public sealed record RunRecord(int Seed, double WallSeconds, IReadOnlyList<Timel
             foreach (var milestone in reached.EnumerateArray())
             {
                 milestones.Add(new Milestone(
-                    milestone.GetProperty("name").GetString() ?? "",
+                    MilestoneNames.Of(milestone.GetProperty("kind").GetString() ?? "", (int)Number(milestone, "world"), (int)Number(milestone, "level")),
                     Number(milestone, "gameSeconds"),
                     Number(milestone, "playSeconds")));
             }
@@ -74,7 +74,7 @@ public sealed record RunRecord(int Seed, double WallSeconds, IReadOnlyList<Timel
             Number(sample, "playSeconds"),
             (int)Number(sample, "currentWorld"),
             Number(sample, "diamonds"),
-            (int)Number(sample, "adsWatched"),
+            (int)(Number(sample, "interstitialsWatched") + Number(sample, "rewardedWatched")),
             worlds);
     }
 
