@@ -19,7 +19,12 @@ public sealed class RefUpgradeItem
     /// <summary>Description; "{0}" receives the profit of one level.</summary>
     public string Desc { get; init; } = "";
 
-    public int BaseCost { get; init; }
+    /// <summary>
+    /// Base of the cost. A fraction, not a whole number: a coin upgrade's cost grows tenfold to the
+    /// ten for each world, far faster than the worlds' own prices, so later worlds' rows need bases
+    /// far below 1 to cost what their coins can pay.
+    /// </summary>
+    public double BaseCost { get; init; }
 
     public float Profit { get; init; }
 

@@ -87,6 +87,26 @@ public sealed class UpgradeCostTests
         Assert.Equal(0.4f, Find(1).GetLvProgress());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void In_every_world_a_shipped_coin_upgrade_starts_cheaper_than_the_worlds_third_size(int world)
+    {
+        // Coin upgrade costs grow ten to the ten per world while the worlds' prices grow linearly:
+        // the shipped bases must undo that, or no player of a later world could ever buy one.
+        var game = new GameRun();
+        GoTo(game, world);
+        var info = game.Worlds.mFactoryDic[world];
+        info.mKeyLayoutLevel.Val = 2;
+        var rows = UpgradeMgr.Instance.upgradeDic[UpgradeType.Common].Where(row => row.refUpgrade.FactoryID == world).ToList();
+
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.InRange(row.GetCost(), 1, info.UpLayoutCost));
+    }
+
     private static void GoTo(GameRun game, int world)
     {
         while (game.Worlds.CurFacID < world)

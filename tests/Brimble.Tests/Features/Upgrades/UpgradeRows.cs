@@ -6,7 +6,7 @@ namespace Brimble.Tests.Features.Upgrades;
 /// <summary>Small upgrade tables put in place of the shipped one in a launched game.</summary>
 internal static class UpgradeRows
 {
-    public static RefUpgradeItem Row(int index, int world, UpgradeType kind, ProfitType profitType = ProfitType.GoldProduct, float profit = 0.1f, int baseCost = 100, float grind = 1f, int max = 10) => new()
+    public static RefUpgradeItem Row(int index, int world, UpgradeType kind, ProfitType profitType = ProfitType.GoldProduct, float profit = 0.1f, double baseCost = 100, float grind = 1f, int max = 10) => new()
     {
         Index = index,
         FactoryID = world,
