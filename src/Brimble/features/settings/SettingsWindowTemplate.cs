@@ -1,5 +1,6 @@
 using Brimble.Content.Ui;
 using Engine;
+using Engine.Hosting;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -48,6 +49,7 @@ public static class SettingsWindowTemplate
         UiKit.Button(reset, Color.White, 46f);
         UiKit.Panel(UiKit.Stretch(reset.Transform, "Ring", 4f, 4f, 4f, 4f), Theme.Negative.WithAlpha(0.12f), 42f, blocksPointer: false);
         UiKit.Label(UiKit.Stretch(reset.Transform, "Label"), "Reset progress", Theme.BodySize, Theme.Negative).Bold = true;
+        UiKit.Label(UiKit.Place(card.Transform, "Version", Inset, CardHeight - 42f, RowWidth, 34f), $"Brimble {GameVersion.Current}", Theme.SmallSize, Theme.InkSoft);
         return root;
     }
 
