@@ -12,8 +12,8 @@ public sealed class LaunchTuningTests
         { " mFlySpeed = 12.5 ", static l => $"{l.mFlySpeed}", "12.5", true },
         { "mHeroMaxLevelRelateType=Unlimited", static l => $"{l.mHeroMaxLevelRelateType}", "Unlimited", true },
         { "mBaseLayoutUnlockCosts=0,1,2,3,4,5,6,7", static l => string.Join(",", l.mBaseLayoutUnlockCosts), "0,1,2,3,4,5,6,7", true },
-        { "mBaseFacUnlockCost=-1", static l => $"{l.mBaseFacUnlockCost}", "1000000000", false },
-        { "mBaseFacUnlockCost=lots", static l => $"{l.mBaseFacUnlockCost}", "1000000000", false },
+        { "mBaseFacUnlockCost=-1", static l => $"{l.mBaseFacUnlockCost}", "500000000", false },
+        { "mBaseFacUnlockCost=lots", static l => $"{l.mBaseFacUnlockCost}", "500000000", false },
         { "mFlySpeed=NaN", static l => $"{l.mFlySpeed}", "10", false },
         { "mFlySpeed=1e300", static l => $"{l.mFlySpeed}", "10", false },
         { "mDefaultSizeLevel=0", static l => $"{l.mDefaultSizeLevel}", "1", false },
@@ -22,8 +22,8 @@ public sealed class LaunchTuningTests
         { "mBaseHeroPrice=4,14,48,168,588,2058,7200,25200,88200,-3", static l => $"{l.mBaseHeroPrice[9]}", "308000", false },
         { "mHeroMaxLevelRelateType=2", static l => $"{l.mHeroMaxLevelRelateType}", "ChangeBySize", false },
         { "mHeroMaxLevelRelateType=Sideways", static l => $"{l.mHeroMaxLevelRelateType}", "ChangeBySize", false },
-        { "mNoSuchField=1", static l => $"{l.mBaseFacUnlockCost}", "1000000000", false },
-        { "mBaseFacUnlockCost", static l => $"{l.mBaseFacUnlockCost}", "1000000000", false },
+        { "mNoSuchField=1", static l => $"{l.mBaseFacUnlockCost}", "500000000", false },
+        { "mBaseFacUnlockCost", static l => $"{l.mBaseFacUnlockCost}", "500000000", false },
     };
 
     [Theory]

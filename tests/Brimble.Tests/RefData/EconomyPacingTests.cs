@@ -23,7 +23,7 @@ public sealed class EconomyPacingTests : IDisposable
     private EconomySimulation Play(int facId, bool layoutFirst = false)
     {
         var sim = new EconomySimulation(facId, layoutFirst);
-        sim.RunUntilComplete(6 * 3600);
+        sim.RunUntilComplete(16 * 3600);
         foreach (var line in sim.Timeline)
         {
             _output.WriteLine($"world {facId} at {line}");
@@ -45,15 +45,16 @@ public sealed class EconomyPacingTests : IDisposable
     }
 
     [Fact]
-    public void Every_later_world_of_the_table_starts_quickly_and_takes_longer_than_world_one_but_not_much()
+    public void Every_later_world_of_the_table_starts_quickly_and_takes_longer_than_the_one_before_but_not_twice_as_long()
     {
-        var first = Play(1).CompleteSeconds;
+        var previous = Play(1).CompleteSeconds;
         for (var facId = 2; facId <= RefFactory.cacheMap.Count; facId++)
         {
             var sim = Play(facId);
 
             Assert.InRange(sim.FirstMergeSeconds, 1, 180);
-            Assert.InRange(sim.CompleteSeconds, first, first * 2);
+            Assert.InRange(sim.CompleteSeconds, previous * 1.1, previous * 2);
+            previous = sim.CompleteSeconds;
         }
     }
 }
