@@ -49,4 +49,5 @@ for rid in "${rids[@]}"; do
 done
 
 rm -rf artifacts/stage
-ls -l artifacts/*.tar.gz artifacts/*.zip 2>/dev/null
+# Only what this run made is listed; an absent kind is no failure.
+find artifacts -maxdepth 1 \( -name '*.tar.gz' -o -name '*.zip' \) -exec ls -l {} +
