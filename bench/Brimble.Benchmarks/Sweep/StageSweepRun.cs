@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brimble.Content;
+using Brimble.Desktop.Autoplay;
+using Engine.Hosting;
+
+namespace Brimble.Benchmarks.Sweep;
+
+/// <summary>
+/// A long headless autoplay run, timed hour by hour of game time: for each hour the world shown,
+/// the products in flight (mean and most) and the speed as game seconds per wall second.
+/// </summary>
+internal static class StageSweepRun
+{
+    private const double HourSeconds = 3600;
+
+    public static int Run(double hours)
+    {
+        using var session = new GameSession();
+        var host = session.Host;
+        var player = new AutoPlayer(host);
+        var output = Console.Out;
+        output.WriteLine("hour  world  products(mean/max)  speed(game s per wall s)");
+
+        var start = host.Time.UnscaledTimeAsDouble;
+        var hourEnd = HourSeconds;
+        var watch = Stopwatch.StartNew();
+        var hourStartWall = 0.0;
+        long productFrames = 0;
+        var frames = 0;
+        var most = 0;
+        var hour = 1;
+        var speeds = new List<double>();
+        HeadlessDriver.Run(host, BenchGame.Frame, hours * HourSeconds, () =>
+        {
+            player.Feed();
+            var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
+            productFrames += products;
+            most = Math.Max(most, products);
+            frames++;
+            if (host.Time.UnscaledTimeAsDouble - start < hourEnd)
+            {
+                return;
+            }
+
+            var wall = watch.Elapsed.TotalSeconds;
+            var speed = HourSeconds / (wall - hourStartWall);
+            speeds.Add(speed);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{hour,4}  {FactoryDataMgr.Instance.CurFacID,5}  {(double)productFrames / frames,8:F1} / {most,-4}      {speed,8:F1}"));
+            hour++;
+            hourEnd += HourSeconds;
+            hourStartWall = wall;
+            productFrames = 0;
+            frames = 0;
+            most = 0;
+        });
+
+        if (speeds.Count > 0)
+        {
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"slowest hour {speeds.Min():F1}, whole run {host.Time.UnscaledTimeAsDouble / watch.Elapsed.TotalSeconds:F1}"));
+        }
+
+        return 0;
+    }
+}
