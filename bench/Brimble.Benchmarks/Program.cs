@@ -10,6 +10,12 @@ if (args is ["stagesweep", ..])
     return Brimble.Benchmarks.Sweep.StageSweepRun.Run(hours);
 }
 
+if (args is ["allocations", var state, ..])
+{
+    var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60_000;
+    return Brimble.Benchmarks.Allocations.AllocationRun.Run(state, frames);
+}
+
 if (args is ["window", ..])
 {
     return Brimble.Benchmarks.Window.WindowFrameRun.Run();

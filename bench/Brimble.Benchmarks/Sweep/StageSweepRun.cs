@@ -31,7 +31,8 @@ internal static class StageSweepRun
         var most = 0;
         var hour = 1;
         var speeds = new List<double>();
-        HeadlessDriver.Run(host, BenchGame.Frame, hours * HourSeconds, () =>
+        // A frame past the end, so that the last hour is timed too.
+        HeadlessDriver.Run(host, BenchGame.Frame, (hours * HourSeconds) + BenchGame.Frame, () =>
         {
             player.Feed();
             var products = GameViewMgr.Instance.mCurFacView?.mProducts.Count ?? 0;
