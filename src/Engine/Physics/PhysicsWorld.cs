@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
 
     private readonly World _jitter;
     private readonly Clock _clock;
+    private readonly ContactRecorder _recorder;
     private readonly uint[] _collidesWith = new uint[LayerCount];
     private float _accumulated;
 
@@ -42,7 +43,8 @@ public sealed partial class PhysicsWorld
         Array.Fill(_collidesWith, uint.MaxValue);
         _jitter = new World { SubstepCount = DefaultSubsteps };
         _jitter.BroadPhaseFilter = new LayerFilter(this);
-        _jitter.NarrowPhaseFilter = new ContactRecorder(this, _jitter.NarrowPhaseFilter);
+        _recorder = new ContactRecorder(this, _jitter.NarrowPhaseFilter);
+        _jitter.NarrowPhaseFilter = _recorder;
         _rayFilter = AcceptsRayTarget;
         Worlds.AddOrUpdate(scene, this);
     }
