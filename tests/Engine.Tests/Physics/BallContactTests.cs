@@ -6,8 +6,8 @@ using Jitter2.LinearMath;
 
 namespace Engine.Tests.Physics;
 
-/// <summary>The direct ball-against-box test finds what Jitter2's general convex test finds.</summary>
-public class SphereBoxContactTests
+/// <summary>The direct ball-against-box and ball-against-ball tests find what Jitter2's general convex test finds.</summary>
+public class BallContactTests
 {
     private const float Radius = 0.25f;
     // The general test stops searching within about this much at edges and corners.
@@ -47,6 +47,35 @@ public class SphereBoxContactTests
         Assert.True(Vector3.Distance(generalNormal, normal) < Tolerance, $"normal {normal}, general {generalNormal}");
         Assert.True(Vector3.Distance(generalBox, onBox) < Tolerance, $"box point {onBox}, general {generalBox}");
         Assert.True(Vector3.Distance(generalBall, onBall) < Tolerance, $"ball point {onBall}, general {generalBall}");
+    }
+
+    /// <summary>The second ball's centre and radius, the first sitting at the origin with the usual radius.</summary>
+    public static TheoryData<Vector3, float, bool> BallPairs => new()
+    {
+        { new Vector3(0.45f, 0f, 0f), 0.25f, true },
+        { new Vector3(0.2f, 0.3f, -0.1f), 0.3f, true },
+        { new Vector3(0.25f, 0.25f, 0.25f), 0.25f, true },
+        { new Vector3(0.51f, 0f, 0f), 0.25f, false },
+        { new Vector3(0f, 0.6f, 0.6f), 0.5f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BallPairs))]
+    public void Two_balls_touch_where_the_general_test_says(Vector3 centreB, float radiusB, bool touching)
+    {
+        var direct = SphereSphereContact.Touch(Vector3.Zero, Radius, centreB, radiusB, out var onA, out var onB, out var normal);
+
+        var ballA = new SphereShape(Radius);
+        var ballB = new SphereShape(radiusB);
+        var hit = NarrowPhase.MprEpa(ballA, ballB, JQuaternion.Identity, JQuaternion.Identity, JVector.Zero, centreB.ToJitter(), out var pointA, out var pointB, out var n, out var penetration);
+        Assert.Equal(touching, direct);
+        Assert.Equal(touching, hit && penetration > 0f);
+        if (touching)
+        {
+            Assert.True(Vector3.Distance(n.ToNumerics(), normal) < Tolerance, $"normal {normal}, general {n}");
+            Assert.True(Vector3.Distance(pointA.ToNumerics(), onA) < Tolerance, $"first point {onA}, general {pointA}");
+            Assert.True(Vector3.Distance(pointB.ToNumerics(), onB) < Tolerance, $"second point {onB}, general {pointB}");
+        }
     }
 
     [Theory]
