@@ -4,6 +4,18 @@ if (args is ["mainscreen", var save, ..])
     return Brimble.Benchmarks.Window.MainScreenFrameRun.Run(save, seconds, args is [_, _, _, "hidden"], args is [_, _, _, "profile"]);
 }
 
+if (args is ["stagesweep", ..])
+{
+    var hours = args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10.0;
+    return Brimble.Benchmarks.Sweep.StageSweepRun.Run(hours);
+}
+
+if (args is ["allocations", var state, ..])
+{
+    var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60_000;
+    return Brimble.Benchmarks.Allocations.AllocationRun.Run(state, frames);
+}
+
 if (args is ["window", ..])
 {
     return Brimble.Benchmarks.Window.WindowFrameRun.Run();

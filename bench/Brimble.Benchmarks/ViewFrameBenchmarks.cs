@@ -19,29 +19,8 @@ public class ViewFrameBenchmarks
     public void Setup()
     {
         _host = BenchGame.Launch();
-
-        var world = FactoryDataMgr.Instance.CurFactoryInfo;
-        while (!world.IsMaxLayoutLevel)
-        {
-            world.OnSuccessUpLayout();
-        }
-
-        while (world.mHeroNum < world.mHeroMaxNum)
-        {
-            world.OnSuccessUpSummon(1 + (world.mHeroNum % world.MaxSummonHeroLevel), false);
-        }
-
-        // Long enough for the pools to hold every instance a steady stream needs.
-        for (var i = 0; i < 60 * 60; i++)
-        {
-            _host.RunFrame(Frame);
-        }
-
-        var view = GameViewMgr.Instance.mCurFacView!;
-        if (view.mProducts.Count == 0)
-        {
-            throw new InvalidOperationException("no products in flight");
-        }
+        BenchGame.FillCurrentWorld();
+        BenchGame.Settle(_host);
     }
 
     /// <summary>The whole headless frame: logic, the world view and its physics steps.</summary>

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace Engine.Physics;
 
-/// <summary>Drops shape pairs whose layers do not collide, before they are tested.</summary>
+/// <summary>Drops shape pairs whose layers do not collide, and those settled directly, before they are tested.</summary>
 internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -14,6 +14,6 @@ internal sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
             return true;
         }
 
-        return world.LayersCollide(bodyA.Layer, bodyB.Layer);
+        return world.LayersCollide(bodyA.Layer, bodyB.Layer) && !world.SettledDirectly(a, b, bodyA, bodyB);
     }
 }

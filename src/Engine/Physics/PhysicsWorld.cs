@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld
 
     public const int LayerCount = 32;
 
+    /// <summary>
+    /// Solver sub-steps per step. Balls rolling on a belt stack no higher than two, and one pass
+    /// pays the same coins over ten minutes as two did, for half the solver's time.
+    /// </summary>
+    public const int DefaultSubsteps = 1;
+
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
 
@@ -27,6 +33,7 @@ public sealed partial class PhysicsWorld
 
     private readonly World _jitter;
     private readonly Clock _clock;
+    private readonly ContactRecorder _recorder;
     private readonly uint[] _collidesWith = new uint[LayerCount];
     private float _accumulated;
 
@@ -36,15 +43,15 @@ public sealed partial class PhysicsWorld
         Array.Fill(_collidesWith, uint.MaxValue);
         _jitter = new World
         {
-            // One collision pass with two solver sub-steps: steadier stacks than one, cheaper than two steps.
-            SubstepCount = 2,
+            SubstepCount = DefaultSubsteps,
 
             // Contacts solved in the order of their creation, not of the broad phase's hashing
             // (seeded anew in every process): one seed and one input give one run.
             SolveMode = SolveMode.Deterministic,
         };
         _jitter.BroadPhaseFilter = new LayerFilter(this);
-        _jitter.NarrowPhaseFilter = new ContactRecorder(this, _jitter.NarrowPhaseFilter);
+        _recorder = new ContactRecorder(this, _jitter.NarrowPhaseFilter);
+        _jitter.NarrowPhaseFilter = _recorder;
         _rayFilter = AcceptsRayTarget;
         Worlds.AddOrUpdate(scene, this);
     }
@@ -53,6 +60,17 @@ public sealed partial class PhysicsWorld
     {
         get => _jitter.Gravity.ToNumerics();
         set => _jitter.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Solver sub-steps in each step, after its one collision pass.</summary>
+    public int Substeps
+    {
+        get => _jitter.SubstepCount;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _jitter.SubstepCount = value;
+        }
     }
 
     /// <summary>Steps run since the start.</summary>

@@ -40,11 +40,13 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var camera in Scene.Active.Cameras)
+            // By index: a foreach over the read-only list would box its enumerator on every call.
+            var cameras = Scene.Active.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (camera.IsMain)
+                if (cameras[i].IsMain)
                 {
-                    return camera;
+                    return cameras[i];
                 }
             }
 
