@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Brimble.Content;
+using Brimble.Content.Sounds;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.CommandLine;
 using Brimble.Desktop.Crashing;
@@ -57,6 +58,9 @@ public static class DesktopApp
         {
             return SoundExport.Run(folder, output, errors);
         }
+
+        // The music alone takes a third of a second to make: it is made while the log and the save open.
+        GameSoundBank.Prepare();
 
         string savePath;
         try

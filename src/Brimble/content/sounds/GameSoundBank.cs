@@ -15,25 +15,39 @@ public sealed class GameSoundBank
 
     private GameSoundBank()
     {
-        Effects = new SoundClip[Enum.GetValues<GameSound>().Length];
-        foreach (var sound in Enum.GetValues<GameSound>())
-        {
-            Effects[(int)sound] = SoundRecipes.Make(sound);
-        }
-
+        // Made side by side, off the start's critical path: every clip draws from a generator of
+        // its own with a fixed seed, so the sounds are the same however the cores share them out.
+        var music = Task.Run(MusicRecipe.Make);
+        var effects = Enum.GetValues<GameSound>();
+        Effects = new SoundClip[effects.Length];
         Merges = new SoundClip[MergeSteps];
-        for (var i = 0; i < MergeSteps; i++)
+        SoundClip? jingle = null;
+        Parallel.For(0, effects.Length + MergeSteps + 1, i =>
         {
-            Merges[i] = SoundRecipes.Merge(i, MergeScale[i]);
-        }
-
-        AdJingle = SoundRecipes.AdJingle();
-        Music = MusicRecipe.Make();
+            if (i < effects.Length)
+            {
+                Effects[(int)effects[i]] = SoundRecipes.Make(effects[i]);
+            }
+            else if (i - effects.Length < MergeSteps)
+            {
+                var step = i - effects.Length;
+                Merges[step] = SoundRecipes.Merge(step, MergeScale[step]);
+            }
+            else
+            {
+                jingle = SoundRecipes.AdJingle();
+            }
+        });
+        AdJingle = jingle!;
+        Music = music.Result;
     }
 
     public static int MergeSteps => MergeScale.Length;
 
     public static GameSoundBank Shared => _shared.Value;
+
+    /// <summary>Starts making the sounds on another thread, so that they are ready, or nearly, when the launch asks for them.</summary>
+    public static void Prepare() => _ = Task.Run(static () => _shared.Value);
 
     /// <summary>By <see cref="GameSound"/>.</summary>
     public SoundClip[] Effects { get; }
