@@ -3,25 +3,8 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-public sealed class DamagedSaveTests : IDisposable
+public sealed class DamagedSaveTests : LoggedSaveFolderTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly CapturingLogSink _log = new();
-
-    public DamagedSaveTests()
-    {
-        Log.ClearSinks();
-        Log.AddSink(_log);
-    }
-
-    private string SavePath => _folder.File("save.db");
-
-    public void Dispose()
-    {
-        Log.ClearSinks();
-        _folder.Dispose();
-    }
-
     [Theory]
     [InlineData("garbage bytes")]
     [InlineData("text file")]
@@ -42,11 +25,11 @@ public sealed class DamagedSaveTests : IDisposable
             store.SetString("fresh", "start");
         }
 
-        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        var aside = Assert.Single(Directory.GetFiles(Folder.Path, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.Matches(@"^save\.db\.damaged-\d{8}-\d{6}$", Path.GetFileName(aside));
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
 
-        var line = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        var line = Assert.Single(Captured.Entries, e => e.Level == LogLevel.Error);
         Assert.Contains($"\"{SavePath}\"", line.Message);
         Assert.Contains($"moved to \"{aside}\"", line.Message);
 
@@ -63,11 +46,11 @@ public sealed class DamagedSaveTests : IDisposable
         {
             store.SetString("key 250", new string('y', 100));
             store.Commit();
-            File.Copy(SavePath + "-wal", _folder.File("kept-wal"));
+            File.Copy(SavePath + "-wal", Folder.File("kept-wal"));
         }
 
         File.WriteAllBytes(SavePath, RandomBytes(8192));
-        File.Move(_folder.File("kept-wal"), SavePath + "-wal");
+        File.Move(Folder.File("kept-wal"), SavePath + "-wal");
 
         using (var store = new SqliteKeyValueStore(SavePath))
         {
@@ -75,7 +58,7 @@ public sealed class DamagedSaveTests : IDisposable
             store.SetInt("fresh", 1);
         }
 
-        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "save.db.damaged-*-wal"));
+        var aside = Assert.Single(Directory.GetFiles(Folder.Path, "save.db.damaged-*-wal"));
         Assert.True(File.Exists(aside[..^"-wal".Length]));
         using var reopened = new SqliteKeyValueStore(SavePath);
         Assert.Equal(1, reopened.Count);
@@ -89,7 +72,7 @@ public sealed class DamagedSaveTests : IDisposable
         File.WriteAllText(SavePath, "second damaged save, long enough to be more than a header.......................");
         new SqliteKeyValueStore(SavePath).Dispose();
 
-        var contents = Directory.GetFiles(_folder.Path, "save.db.damaged-*").Select(File.ReadAllText).Order().ToList();
+        var contents = Directory.GetFiles(Folder.Path, "save.db.damaged-*").Select(File.ReadAllText).Order().ToList();
         Assert.Equal(2, contents.Count);
         Assert.StartsWith("first", contents[0]);
         Assert.StartsWith("second", contents[1]);
@@ -117,12 +100,12 @@ public sealed class DamagedSaveTests : IDisposable
             Assert.Equal(0.25f, store.GetFloat("volume", 0f));
             Assert.Equal(3f, store.GetFloat("speed", 0f));
             Assert.False(store.HasKey("flag") || store.HasKey("huge") || store.HasKey("name"));
-            Assert.Equal(3, _log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("dropped entry")));
-            Assert.Contains(_log.Entries, e => e.Message.Contains("\"huge\"") && e.Message.Contains("10000000000"));
+            Assert.Equal(3, Captured.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("dropped entry")));
+            Assert.Contains(Captured.Entries, e => e.Message.Contains("\"huge\"") && e.Message.Contains("10000000000"));
         }
 
         Assert.Equal(["coins|int|integer|500", "speed|float|integer|3", "volume|float|real|0.25"], SaveFile.Rows(SavePath));
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*damaged*"));
     }
 
     [Fact]
@@ -136,7 +119,7 @@ public sealed class DamagedSaveTests : IDisposable
         }
 
         Assert.Equal(["a|int|integer|1"], SaveFile.Rows(SavePath));
-        Assert.Empty(_log.Entries);
+        Assert.Empty(Captured.Entries);
     }
 
     private void Damage(string damage)

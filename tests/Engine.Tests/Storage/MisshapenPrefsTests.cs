@@ -3,25 +3,8 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-public sealed class MisshapenPrefsTests : IDisposable
+public sealed class MisshapenPrefsTests : LoggedSaveFolderTest
 {
-    private readonly TempFolder _folder = new();
-    private readonly CapturingLogSink _log = new();
-
-    public MisshapenPrefsTests()
-    {
-        Log.ClearSinks();
-        Log.AddSink(_log);
-    }
-
-    private string SavePath => _folder.File("save.db");
-
-    public void Dispose()
-    {
-        Log.ClearSinks();
-        _folder.Dispose();
-    }
-
     // Every row intact, but the columns' declared types make SQLite convert what is stored.
     [Theory]
     [InlineData("key TEXT PRIMARY KEY, type TEXT, value TEXT")]
@@ -44,14 +27,14 @@ public sealed class MisshapenPrefsTests : IDisposable
             Assert.False(store.HasKey("broken"));
         }
 
-        Assert.Empty(Directory.GetFiles(_folder.Path, "*damaged*"));
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("dropped entry \"broken\""));
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("3 readable entries were kept"));
+        Assert.Empty(Directory.GetFiles(Folder.Path, "*damaged*"));
+        Assert.Single(Captured.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("dropped entry \"broken\""));
+        Assert.Single(Captured.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("3 readable entries were kept"));
         Assert.Equal(["coins|int|integer|500", "name|string|text|Brimble", "volume|float|real|0.25"], SaveFile.Rows(SavePath));
 
         // Rebuilt once: the next start finds nothing to say.
-        _log.Clear();
+        Captured.Clear();
         new SqliteKeyValueStore(SavePath).Dispose();
-        Assert.Empty(_log.Entries);
+        Assert.Empty(Captured.Entries);
     }
 }
