@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Storage;
 using Microsoft.Data.Sqlite;
 using Quillon.Services;
@@ -9,6 +10,9 @@ namespace Quillon.Tests.Services;
 public sealed class EventTableTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("quillon-events").FullName;
+
+    // The services stamp their events with the game's wall clock, so a game host must exist.
+    public EventTableTests() => _ = new GameHost(new MemoryKeyValueStore());
 
     private string SavePath => Path.Combine(_folder, "save.db");
 
