@@ -1,60 +1,129 @@
-using Brimble.RefData;
+using Brimble.Tests.Core;
 using Xunit.Abstractions;
 
 namespace Brimble.Tests.RefData;
 
 /// <summary>
-/// Pacing of the shipped data under a greedy player who takes no rewards at all, so it plays well
-/// behind the hour that a player who takes the bonus carriers needs (the autoplay playtest measures
-/// that); the bounds are loose on purpose.
+/// The pace of every world's first ten minutes on the real game, played from the world's entry by
+/// a steady player who takes no rewards. The runs repeat to the last number, so the tolerance is
+/// room for a small tuning change, not for chance; a price made twice as dear moves the figures by
+/// more. After a deliberate change of the data, read the line each run prints and write the new
+/// figures here.
 /// </summary>
-public sealed class EconomyPacingTests : IDisposable
+public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestOutputHelper output) : IClassFixture<EconomyPacingTests.EntryRuns>
 {
-    private readonly ITestOutputHelper _output;
+    private const double Tolerance = 0.1;
 
-    public EconomyPacingTests(ITestOutputHelper output)
+    // What the moments table names.
+    private const string FirstMerge = "first merge";
+    private const string Layout = "layout";
+    private const string UpgradeEarned = "cheapest coin upgrade earned";
+
+    /// <summary>The world, a moment of its first minutes (with its layout level), and its play seconds in the measured run.</summary>
+    public static TheoryData<int, string, int, double> Moments => new()
     {
-        _output = output;
-        ShippedTables.LoadAll();
-    }
+        { 1, FirstMerge, 0, 54 },
+        { 1, Layout, 3, 227 },
+        { 1, Layout, 4, 566 },
+        { 1, UpgradeEarned, 0, 27 },
+        { 2, FirstMerge, 0, 66 },
+        { 2, Layout, 3, 316 },
+        { 2, UpgradeEarned, 0, 40 },
+        { 3, FirstMerge, 0, 87 },
+        { 3, Layout, 3, 485 },
+        { 3, UpgradeEarned, 0, 56 },
+        { 4, FirstMerge, 0, 118 },
+        { 4, Layout, 2, 117 },
+        { 4, UpgradeEarned, 0, 76 },
+        { 5, FirstMerge, 0, 152 },
+        { 5, Layout, 2, 151 },
+        { 5, UpgradeEarned, 0, 101 },
+    };
 
-    public void Dispose() => RefCaches.ClearAll();
-
-    private EconomySimulation Play(int facId, bool layoutFirst = false)
+    /// <summary>The world and what it holds after its first ten minutes in the measured run: merges, summons, income and layout levels, coins earned.</summary>
+    public static TheoryData<int, int, int, int, int, double> Holdings => new()
     {
-        var sim = new EconomySimulation(facId, layoutFirst);
-        sim.RunUntilComplete(16 * 3600);
-        foreach (var line in sim.Timeline)
+        { 1, 47, 106, 28, 4, 1.472e6 },
+        { 2, 26, 62, 26, 3, 1.675e6 },
+        { 3, 26, 62, 19, 3, 6.089e5 },
+        { 4, 6, 20, 10, 2, 3.749e5 },
+        { 5, 6, 20, 8, 2, 2.535e5 },
+    };
+
+    public static TheoryData<int> LaterWorlds => [2, 3, 4, 5];
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void Each_world_reaches_its_first_moments_when_the_measured_pace_says(int world, string moment, int level, double seconds)
+    {
+        var run = runs.Of(world, output);
+        var reached = moment switch
         {
-            _output.WriteLine($"world {facId} at {line}");
-        }
+            FirstMerge => run.FirstMergeSeconds,
+            Layout => run.LayoutSeconds(level),
+            _ => run.SecondsToEarn(run.CheapestUpgrade),
+        };
 
-        _output.WriteLine($"world {facId}{(layoutFirst ? ", layout first" : "")}: first merge {sim.FirstMergeSeconds:0} s, complete {sim.CompleteSeconds / 60:0.0} min, summons {sim.Summons}, merges {sim.Merges}, income level {sim.IncomeLevel}");
-        return sim;
+        Assert.InRange(reached, seconds * (1 - Tolerance), seconds * (1 + Tolerance));
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void World_one_gives_a_merge_in_the_first_minute_and_completes_within_hours_even_without_rewards(bool layoutFirst)
+    [MemberData(nameof(Holdings))]
+    public void Each_world_holds_after_ten_minutes_what_the_measured_pace_says(int world, int merges, int summons, int incomeLevel, int layoutLevel, double earned)
     {
-        var sim = Play(1, layoutFirst);
+        var run = runs.Of(world, output);
 
-        Assert.InRange(sim.FirstMergeSeconds, 1, 90);
-        Assert.InRange(sim.CompleteSeconds / 60, 90, 240);
+        Assert.Equal(layoutLevel, run.LayoutLevel);
+        Assert.All(
+            new[] { (run.Merges, merges), (run.Summons, summons), (run.IncomeLevel, incomeLevel), (run.Earned, earned) },
+            pair => Assert.InRange(pair.Item1, pair.Item2 * (1 - Tolerance), pair.Item2 * (1 + Tolerance)));
     }
 
-    [Fact]
-    public void Every_later_world_of_the_table_starts_quickly_and_takes_longer_than_the_one_before_but_not_twice_as_long()
+    /// <summary>
+    /// A finished world pays for the next in a few minutes of its income, a little less than its
+    /// last size took; the next world must not cost more than that size, nor be a gift beside it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LaterWorlds))]
+    public void Each_next_world_costs_between_a_third_of_the_last_size_before_it_and_that_size(int world)
     {
-        var previous = Play(1).CompleteSeconds;
-        for (var facId = 2; facId <= RefFactory.cacheMap.Count; facId++)
+        var game = new GameRun();
+        try
         {
-            var sim = Play(facId);
+            var worlds = game.Worlds;
+            var before = worlds.FactoryOfID(world - 1)!;
+            while (before.mLayoutLevel < before.MaxLayoutLevel - 1)
+            {
+                before.OnSuccessUpLayout();
+            }
 
-            Assert.InRange(sim.FirstMergeSeconds, 1, 180);
-            Assert.InRange(sim.CompleteSeconds, previous * 1.1, previous * 2);
-            previous = sim.CompleteSeconds;
+            var lastSize = before.UpLayoutCost;
+
+            Assert.InRange(worlds.UnlockCost(world), lastSize / 3, lastSize);
+        }
+        finally
+        {
+            game.Session.Dispose();
+        }
+    }
+
+    /// <summary>Each world's run, played once for every case that reads it.</summary>
+    public sealed class EntryRuns
+    {
+        private const double PlaySeconds = 600;
+
+        private readonly Dictionary<int, WorldEntryRun> _runs = [];
+
+        internal WorldEntryRun Of(int world, ITestOutputHelper output)
+        {
+            if (!_runs.TryGetValue(world, out var run))
+            {
+                run = new WorldEntryRun(world, PlaySeconds);
+                _runs[world] = run;
+            }
+
+            output.WriteLine(run.ToString());
+            return run;
         }
     }
 }
