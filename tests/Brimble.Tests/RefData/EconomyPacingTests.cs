@@ -40,14 +40,24 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
         { 5, UpgradeEarned, 0, 101 },
     };
 
-    /// <summary>The world and what it holds after its first ten minutes in the measured run: merges, summons, income and layout levels, coins earned.</summary>
-    public static TheoryData<int, int, int, int, int, double> Holdings => new()
+    /// <summary>The world and what it holds after its first ten minutes in the measured run: merges, summons, income and layout levels.</summary>
+    public static TheoryData<int, int, int, int, int> Holdings => new()
     {
-        { 1, 47, 106, 28, 4, 1.472e6 },
-        { 2, 26, 62, 26, 3, 1.675e6 },
-        { 3, 26, 62, 19, 3, 6.089e5 },
-        { 4, 6, 20, 10, 2, 3.749e5 },
-        { 5, 6, 20, 8, 2, 2.535e5 },
+        { 1, 47, 106, 28, 4 },
+        { 2, 26, 62, 26, 3 },
+        { 3, 26, 62, 19, 3 },
+        { 4, 6, 20, 10, 2 },
+        { 5, 6, 20, 8, 2 },
+    };
+
+    /// <summary>The world, the coins it earned in its first ten minutes in the measured run, and what the player paid for income levels, heroes, merges and sizes.</summary>
+    public static TheoryData<int, double, double, double, double, double> Coins => new()
+    {
+        { 1, 1.472e6, 1.161e5, 1.796e5, 1.169e5, 1.051e6 },
+        { 2, 1.675e6, 1.845e5, 1.014e5, 6.24e4, 1.53e5 },
+        { 3, 6.089e5, 1.04e5, 1.52e5, 9.36e4, 2.55e5 },
+        { 4, 3.749e5, 1.788e4, 1.645e4, 5.92e3, 7e3 },
+        { 5, 2.535e5, 1.076e4, 2.056e4, 7.4e3, 9e3 },
     };
 
     public static TheoryData<int> LaterWorlds => [2, 3, 4, 5];
@@ -64,19 +74,33 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
             _ => run.SecondsToEarn(run.CheapestUpgrade),
         };
 
-        Assert.InRange(reached, seconds * (1 - Tolerance), seconds * (1 + Tolerance));
+        Near(moment, seconds, reached);
     }
 
     [Theory]
     [MemberData(nameof(Holdings))]
-    public void Each_world_holds_after_ten_minutes_what_the_measured_pace_says(int world, int merges, int summons, int incomeLevel, int layoutLevel, double earned)
+    public void Each_world_holds_after_ten_minutes_what_the_measured_pace_says(int world, int merges, int summons, int incomeLevel, int layoutLevel)
     {
         var run = runs.Of(world, output);
 
         Assert.Equal(layoutLevel, run.LayoutLevel);
-        Assert.All(
-            new[] { (run.Merges, merges), (run.Summons, summons), (run.IncomeLevel, incomeLevel), (run.Earned, earned) },
-            pair => Assert.InRange(pair.Item1, pair.Item2 * (1 - Tolerance), pair.Item2 * (1 + Tolerance)));
+        Near("merges", merges, run.Merges);
+        Near("summons", summons, run.Summons);
+        Near("income level", incomeLevel, run.IncomeLevel);
+    }
+
+    [Theory]
+    [MemberData(nameof(Coins))]
+    public void Each_world_earns_and_spends_in_ten_minutes_what_the_measured_pace_says(int world, double earned, double income, double heroes, double merges, double sizes)
+    {
+        var run = runs.Of(world, output);
+        var player = run.Player;
+
+        Near("earned", earned, run.Earned);
+        Near("spent on income", income, player.Spent(PacingPlayer.Purchase.Income));
+        Near("spent on heroes", heroes, player.Spent(PacingPlayer.Purchase.Hero));
+        Near("spent on merges", merges, player.Spent(PacingPlayer.Purchase.Merge));
+        Near("spent on sizes", sizes, player.Spent(PacingPlayer.Purchase.Size));
     }
 
     /// <summary>
@@ -106,6 +130,9 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
             game.Session.Dispose();
         }
     }
+
+    private static void Near(string what, double expected, double actual) =>
+        Assert.True(Math.Abs(actual - expected) <= expected * Tolerance, $"{what}: {actual:0.###e0}, measured {expected:0.###e0}");
 
     /// <summary>Each world's run, played once for every case that reads it.</summary>
     public sealed class EntryRuns

@@ -34,7 +34,7 @@ internal sealed class WorldEntryRun
                 }
             });
 
-            var player = new PacingPlayer();
+            var player = Player;
             var time = game.Host.Time;
             var start = time.UnscaledTimeAsDouble;
             var lastLayout = world.mLayoutLevel;
@@ -69,6 +69,8 @@ internal sealed class WorldEntryRun
 
     public int WorldId { get; }
 
+    public PacingPlayer Player { get; } = new();
+
     public double FirstMergeSeconds { get; private set; } = double.NaN;
 
     public double CheapestUpgrade { get; }
@@ -102,7 +104,8 @@ internal sealed class WorldEntryRun
 
     public override string ToString() =>
         $"world {WorldId}: first merge {FirstMergeSeconds:0} s, layout 2 at {LayoutSeconds(2):0} s, 3 at {LayoutSeconds(3):0} s, 4 at {LayoutSeconds(4):0} s, {LayoutLevel} at the end; "
-        + $"merges {Merges}, summons {Summons}, income level {IncomeLevel}; earned {Earned:0.###e0}, cheapest coin upgrade {CheapestUpgrade:0.###e0}, earned by {SecondsToEarn(CheapestUpgrade):0} s";
+        + $"merges {Merges}, summons {Summons}, income level {IncomeLevel}; earned {Earned:0.###e0}, cheapest coin upgrade {CheapestUpgrade:0.###e0}, earned by {SecondsToEarn(CheapestUpgrade):0} s; "
+        + $"spent on income {Player.Spent(PacingPlayer.Purchase.Income):0.###e0}, heroes {Player.Spent(PacingPlayer.Purchase.Hero):0.###e0}, merges {Player.Spent(PacingPlayer.Purchase.Merge):0.###e0}, sizes {Player.Spent(PacingPlayer.Purchase.Size):0.###e0}";
 
     private static void Enter(GameRun game, int worldId)
     {
