@@ -103,6 +103,24 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
         Near("spent on sizes", sizes, player.Spent(PacingPlayer.Purchase.Size));
     }
 
+    [Fact]
+    public void Every_world_of_the_shipped_table_has_measured_figures()
+    {
+        ShippedTables.LoadAll();
+        try
+        {
+            var worlds = RefFactory.cacheMap.Keys.Order().ToList();
+
+            Assert.Equal(worlds, WorldsOf(Holdings));
+            Assert.Equal(worlds, WorldsOf(Coins));
+            Assert.Equal(worlds.Skip(1), WorldsOf(LaterWorlds));
+        }
+        finally
+        {
+            Brimble.RefData.RefCaches.ClearAll();
+        }
+    }
+
     /// <summary>
     /// A finished world pays for the next in a few minutes of its income, a little less than its
     /// last size took; the next world must not cost more than that size, nor be a gift beside it.
@@ -130,6 +148,8 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
             game.Session.Dispose();
         }
     }
+
+    private static IEnumerable<int> WorldsOf(IEnumerable<object[]> rows) => rows.Select(static row => (int)row[0]).Order();
 
     private static void Near(string what, double expected, double actual) =>
         Assert.True(Math.Abs(actual - expected) <= expected * Tolerance, $"{what}: {actual:0.###e0}, measured {expected:0.###e0}");
