@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Brimble.Content;
 using Brimble.RefData;
 
 namespace Brimble.Tests.RefData;
@@ -65,14 +66,18 @@ public sealed partial class ShippedDataTests : IDisposable
     [Fact]
     public void Every_merge_earns_more_than_the_three_heroes_it_takes()
     {
+        // The hero prices as the launch scene tunes them.
+        var launch = new GameLaunch();
+        LaunchTuning.Apply(launch);
+        var prices = launch.mBaseHeroPrice;
         foreach (var world in RefFactory.cacheMap.Keys)
         {
             for (var level = 1; level < 10; level++)
             {
                 var lower = RefHero.GetByKeys(world, level)!;
                 var upper = RefHero.GetByKeys(world, level + 1)!;
-                var three = 3 * EconomySimulation.BaseHeroPrice[level - 1] / lower.ProduceInterval;
-                var merged = EconomySimulation.BaseHeroPrice[level] / upper.ProduceInterval;
+                var three = 3 * prices[level - 1] / lower.ProduceInterval;
+                var merged = prices[level] / upper.ProduceInterval;
                 Assert.True(merged > three, $"world {world}: a level {level + 1} hero earns {merged:0.0} a second, three of level {level} {three:0.0}");
             }
         }
