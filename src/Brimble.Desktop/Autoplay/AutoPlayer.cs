@@ -126,6 +126,7 @@ public sealed partial class AutoPlayer
             if (top != _window)
             {
                 (_window, _windowSince) = (top, now);
+                _otherUpgradeTabSeen = false;
                 _declined = top == nameof(FlyRewardWindow) && !WantsAd();
             }
 
