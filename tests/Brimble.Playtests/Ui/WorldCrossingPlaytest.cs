@@ -9,7 +9,7 @@ namespace Brimble.Playtests.Ui;
 /// <summary>
 /// One bot that plays on from world 1 into world 2 without a restart keeps buying coin upgrades
 /// after the cross, though by then it has left the upgrade window on its diamond tab. The sizes
-/// and the unlock are made cheap, so world 1 is done in minutes.
+/// and the unlock are made cheap, so world 1 is done in about twenty minutes.
 /// </summary>
 public sealed class WorldCrossingPlaytest(ITestOutputHelper output) : IDisposable
 {
@@ -19,8 +19,8 @@ public sealed class WorldCrossingPlaytest(ITestOutputHelper output) : IDisposabl
 
     private static readonly string[] QuickWorldOne =
     [
-        "mBaseLayoutUnlockCosts=0,1000,5000,20000,80000,300000,1000000,3000000",
-        "mBaseFacUnlockCost=1000000",
+        "mBaseLayoutUnlockCosts=0,1000,20000,100000,500000,2000000,8000000,30000000",
+        "mBaseFacUnlockCost=10000000",
     ];
 
     private readonly string _dir = Directory.CreateTempSubdirectory("brimble-crossing").FullName;
