@@ -14,6 +14,7 @@ public sealed partial class AutoPlayer
     public const float FeatureRecheckSeconds = 60f;
 
     private double _nextFeatureLook;
+    private bool _otherUpgradeTabSeen;
 
     private bool TryOpenFeature(MainWindow main, double now)
     {
@@ -109,7 +110,8 @@ public sealed partial class AutoPlayer
     }
 
     // Coins go to an upgrade only while the next size stays within reach, as with balls; diamonds
-    // have nothing else the player saves them for.
+    // have nothing else the player saves them for. The window opens on the tab it showed last, so
+    // the player looks at the other tab too, once a visit, before closing it.
     private bool BuyUpgrade()
     {
         if (UpgradeWindow.Instance is not { mCommon: { } coins, mEpic: { } diamonds } window)
@@ -119,18 +121,26 @@ public sealed partial class AutoPlayer
 
         var world = FactoryDataMgr.Instance.CurFactoryInfo;
         var layoutCost = world.mLayoutLevel >= world.MaxLayoutLevel ? double.MaxValue : world.UpLayoutCost;
-        var panel = window.upgradeType == UpgradeType.Common ? coins : diamonds;
+        var onCoins = window.upgradeType == UpgradeType.Common;
+        var panel = onCoins ? coins : diamonds;
         foreach (var row in panel.listView?.Rows ?? [])
         {
             if (row.ActiveInHierarchy && row.GetComponent<UpgradeView>() is { info: { } info, btnUpgrade: { } buy }
-                && (panel == diamonds || info.GetCost() * 4 < layoutCost)
+                && (!onCoins || info.GetCost() * 4 < layoutCost)
                 && TryPress(buy, "upgrade"))
             {
                 return true;
             }
         }
 
-        // Then the other tab, once.
-        return window.upgradeType == UpgradeType.Common && diamonds.btnTitle is { } tab && DataMgr.Instance.mDiamond > 0 && TryPress(tab, "diamond upgrades");
+        if (_otherUpgradeTabSeen)
+        {
+            return false;
+        }
+
+        _otherUpgradeTabSeen = true;
+        return onCoins
+            ? DataMgr.Instance.mDiamond > 0 && diamonds.btnTitle is { } diamondTab && TryPress(diamondTab, "diamond upgrades")
+            : coins.btnTitle is { } coinTab && TryPress(coinTab, "coin upgrades");
     }
 }

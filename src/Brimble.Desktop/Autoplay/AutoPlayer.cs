@@ -17,7 +17,8 @@ namespace Brimble.Desktop.Autoplay;
 /// new-hero window, the side windows whose badge is lit), buys merges and sizes when it can, saves
 /// for the next size instead of spending everything on balls and income, and watches an ad on an
 /// action button only when it has waited a long time for its next buy. Of the rewarded-ad offers
-/// it takes all, none or about half (a seeded draw), as <see cref="BotAds"/> says. It reads the world's prices
+/// it takes all, none or about half (a seeded draw), as <see cref="BotAds"/> says; a carrier shows
+/// its reward as it flies, so one the player does not want is left to fly away untouched. It reads the world's prices
 /// to decide what to save for, but every action goes through the UI. Call <see cref="Feed"/> after
 /// the frame's input was read and before the frame runs.
 /// </summary>
@@ -54,6 +55,9 @@ public sealed partial class AutoPlayer
     private string? _window;
     private double _windowSince;
     private bool _declined;
+    private bool _carrierSeen;
+    private bool _carrierWanted;
+    private bool _rewardChosen;
     private double _nextBonusLook;
 
     /// <param name="host">The game the player plays.</param>
@@ -126,7 +130,9 @@ public sealed partial class AutoPlayer
             if (top != _window)
             {
                 (_window, _windowSince) = (top, now);
-                _declined = top == nameof(FlyRewardWindow) && !WantsAd();
+                _otherUpgradeTabSeen = false;
+                _declined = top == nameof(FlyRewardWindow) && !_rewardChosen && !WantsAd();
+                _rewardChosen = false;
             }
 
             AnswerWindow(top, now, now - _windowSince < GiveUpWindowSeconds);
@@ -136,8 +142,10 @@ public sealed partial class AutoPlayer
         _window = null;
 
         var bonus = now >= _nextBonusLook;
-        if (bonus && FlyWrapperWindow.Instance?.flyRewardView is { IsFlying: true } carrier && TryPress(carrier.btnTap, "carrier"))
+        if (bonus && WantedCarrier() is { } carrier && TryPress(carrier.btnTap, "carrier"))
         {
+            // The choice was made when it came; its window is not weighed again.
+            _rewardChosen = true;
             return;
         }
 
@@ -177,6 +185,24 @@ public sealed partial class AutoPlayer
         }
     }
 
+    /// <summary>The carrier on screen when the player wants what it brings; the mind is made up once per carrier.</summary>
+    private FlyRewardView? WantedCarrier()
+    {
+        if (FlyWrapperWindow.Instance?.flyRewardView is not { IsFlying: true } carrier)
+        {
+            _carrierSeen = false;
+            return null;
+        }
+
+        if (!_carrierSeen)
+        {
+            _carrierSeen = true;
+            _carrierWanted = WantsAd();
+        }
+
+        return _carrierWanted ? carrier : null;
+    }
+
     /// <summary>Whether the player takes the rewarded ad now offered.</summary>
     private bool WantsAd() => _ads switch
     {
@@ -189,7 +215,8 @@ public sealed partial class AutoPlayer
         button.IsAdOffered && button.btnMain.GameObject.ActiveInHierarchy && button.btnMain.Interactable;
 
     // Balls and income only while they leave the next size within reach, income only while it pays
-    // back soon; of the two, the cheaper first, as a player climbs the smaller price.
+    // back soon. Such an income level comes before a ball, however cheap the ball: it raises what
+    // every hero earns, where a ball adds one small hero.
     private bool TryRunnerOrIncome(MainBottomView bottom, FactoryInfo world, bool complete)
     {
         var layoutCost = complete ? double.MaxValue : world.UpLayoutCost;
@@ -198,12 +225,7 @@ public sealed partial class AutoPlayer
         var gain = world.IncomeBasePerSec * 0.1 / world.IncomeMul;
         var runnerOk = summon * 4 < layoutCost;
         var incomeOk = income * 4 < layoutCost && income <= gain * IncomePaybackSeconds;
-        if (incomeOk && (!runnerOk || income <= summon || !bottom.cBtnRunner.btnMain.Interactable))
-        {
-            return TryPaid(bottom.cBtnIncome, "income") || (runnerOk && TryPaid(bottom.cBtnRunner, "ball"));
-        }
-
-        return runnerOk && TryPaid(bottom.cBtnRunner, "ball");
+        return (incomeOk && TryPaid(bottom.cBtnIncome, "income")) || (runnerOk && TryPaid(bottom.cBtnRunner, "ball"));
     }
 
     /// <summary>A window over the main screen: take what it offers, or close it.</summary>

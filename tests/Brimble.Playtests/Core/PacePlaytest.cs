@@ -21,20 +21,20 @@ public sealed class PacePlaytest : IClassFixture<PacePlaytest.SeededRun>
     /// <summary>The milestone, its level where it has one, and its play seconds in the measured run.</summary>
     public static TheoryData<string, int, double> Milestones => new()
     {
-        { "firstMerge", 0, 44 },
-        { "layoutLevel", 3, 231 },
-        { "firstCoinUpgrade", 0, 291 },
-        { "layoutLevel", 4, 599 },
-        { "layoutLevel", 5, 1261 },
-        { "layoutLevel", 6, 2218 },
+        { "firstMerge", 0, 46 },
+        { "layoutLevel", 3, 214 },
+        { "firstCoinUpgrade", 0, 299 },
+        { "layoutLevel", 4, 532 },
+        { "layoutLevel", 5, 1212 },
+        { "layoutLevel", 6, 2096 },
     };
 
     /// <summary>World 1's counters at the end of the run.</summary>
     public static TheoryData<string, double> Counters => new()
     {
-        { "mergeCount", 205 },
-        { "summonCount", 419 },
-        { "incomeLevel", 97 },
+        { "mergeCount", 194 },
+        { "summonCount", 399 },
+        { "incomeLevel", 167 },
     };
 
     [Theory]
