@@ -239,14 +239,17 @@ public static class DesktopApp
 
         var player = options.Autoplay ? new AutoPlayer(host, seed, options.BotAds) : null;
         var timeline = new RunTimeline(host, launch, presenter, options.SampleSeconds);
+        var started = new StartWatch();
         Action frame = player is null ? () =>
         {
             guard.ThrowIfFailedElsewhere();
+            started.Observe(launch.inited);
             timeline.Observe();
         }
         : () =>
         {
             guard.ThrowIfFailedElsewhere();
+            started.Observe(launch.inited);
             timeline.Observe();
             player.Feed();
         };
