@@ -59,8 +59,15 @@ public static class DesktopApp
             return SoundExport.Run(folder, output, errors);
         }
 
-        // The music alone takes a third of a second to make: it is made while the log and the save open.
+        // The music alone takes a third of a second to make, SQLite a tenth to load and the
+        // font's rasterising a twentieth: all are made ready on other threads while the log and
+        // the save open, the window opens and the game is built.
         GameSoundBank.Prepare();
+        SqliteKeyValueStore.Prepare();
+        if (!options.Headless)
+        {
+            DesktopDevices.PrepareWindow();
+        }
 
         string savePath;
         try
@@ -139,9 +146,9 @@ public static class DesktopApp
                 SqliteKeyValueStore store;
                 try
                 {
-                    store = new SqliteKeyValueStore(savePath);
+                    store = OpenStore(savePath, options.Headless, devices);
                 }
-                catch (SaveLocationException ex)
+                catch (Exception ex) when (ex is SaveLocationException or DisplayUnavailableException)
                 {
                     errors.WriteLine($"brimble: {ex.Message}");
                     return ExitFailure;
@@ -192,6 +199,40 @@ public static class DesktopApp
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Opens the save. In the window the first time, the save opens on another thread while this
+    /// one opens the window, which must be opened on the thread that draws; SQLite's loading and
+    /// the window's each take a good part of the start.
+    /// </summary>
+    /// <exception cref="SaveLocationException">The save cannot be opened.</exception>
+    /// <exception cref="DisplayUnavailableException">There is no display; the save is closed again.</exception>
+    private static SqliteKeyValueStore OpenStore(string savePath, bool headless, DesktopDevices devices)
+    {
+        if (headless || devices.IsWindowOpen)
+        {
+            return new SqliteKeyValueStore(savePath);
+        }
+
+        var opening = Task.Run(() => new SqliteKeyValueStore(savePath));
+        try
+        {
+            _ = devices.Window;
+        }
+        catch (DisplayUnavailableException)
+        {
+            // Whatever the save would have said, the missing display is what stops this start.
+            ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+            if (opening.IsCompletedSuccessfully)
+            {
+                opening.Result.Dispose();
+            }
+
+            throw;
+        }
+
+        return opening.GetAwaiter().GetResult();
     }
 
     /// <summary>Writes the last changes and closes the save; false, logged, when they could not be written.</summary>
@@ -270,6 +311,9 @@ public static class DesktopApp
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 try
                 {
+                    // The launch takes a frame per table: the loading screen shows once, and the
+                    // next picture is the game's (or why it cannot start).
+                    window.ShowsFrame = () => launch.inited || launch.Failure is not null;
                     window.Run(host, options.Seconds, options.ScreenshotPath, frame);
                 }
                 catch (Exception ex) when (ex is not IOException)
@@ -286,11 +330,6 @@ public static class DesktopApp
 
                 // Read before the session ends and takes the settings with it.
                 resetRequested = SettingsMgr.HasInstance && SettingsMgr.Instance.ResetRequested;
-            }
-            catch (DisplayUnavailableException ex)
-            {
-                errors.WriteLine($"brimble: {ex.Message}");
-                return ExitFailure;
             }
             catch (IOException ex)
             {

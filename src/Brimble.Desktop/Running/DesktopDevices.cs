@@ -17,7 +17,14 @@ public sealed class DesktopDevices : IDisposable
     private bool _audioTried;
 
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
-    public RaylibWindow Window => _window ??= RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+    public RaylibWindow Window => _window ??= RaylibWindow.Open(WindowOptions);
+
+    private static WindowOptions WindowOptions => new() { AssetsFolder = Resources.Assets.Root };
+
+    /// <summary>Begins the window's work that needs no window yet (its font) on other threads.</summary>
+    public static void PrepareWindow() => RaylibWindow.Prepare(WindowOptions);
+
+    public bool IsWindowOpen => _window is not null;
 
     /// <summary>Sends the running game's sound to the device; where none opens the game keeps recording it and plays on silently.</summary>
     public void AttachSound()

@@ -28,8 +28,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _canvas = LoadRenderTexture(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _scene = new SceneDrawer(Profile);
-        var fonts = Path.Combine(assetsFolder, "fonts");
-        _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
+        var (font, codepoints) = FontFiles(assetsFolder);
+        _fonts = FontSet.Load(font, codepoints);
         Painter = new CanvasPainter(_fonts, Profile);
         _models = new ModelViewDrawer(_scene);
         _ui = new UiDrawer(Painter, _fonts, _models, Profile);
@@ -37,6 +37,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     public CanvasPainter Painter { get; }
+
+    internal static (string Font, string Codepoints) FontFiles(string assetsFolder)
+    {
+        var fonts = Path.Combine(assetsFolder, "fonts");
+        return (Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
+    }
 
     internal ModelViewDrawer ModelViews => _models;
 
