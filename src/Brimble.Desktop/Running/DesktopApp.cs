@@ -257,7 +257,7 @@ public static class DesktopApp
         using var events = new SqliteEventRecorder(savePath);
         var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
         var seed = options.Seed ?? (int)(SystemWallClock.Instance.UtcNow.Ticks % int.MaxValue);
-        using var session = new GameSession(new GameSessionOptions
+        var sessionOptions = new GameSessionOptions
         {
             Store = store,
             Debug = options.Debug,
@@ -266,7 +266,8 @@ public static class DesktopApp
             Seed = seed,
             Tuning = options.Tuning,
             PrepareHost = options.Headless ? host => HeadlessClock.Install(host, options.StartTime, options.AwaySeconds) : null,
-        });
+        };
+        using var session = options.Headless ? new GameSession(sessionOptions) : StartBesidePriming(sessionOptions);
         var host = session.Host;
         var launch = session.Launch;
 
@@ -351,6 +352,17 @@ public static class DesktopApp
         }
 
         return ExitOk;
+    }
+
+    /// <summary>
+    /// Builds the game on another thread while this one, the window's, readies the GL driver for
+    /// the first frame: each takes a few tens of milliseconds.
+    /// </summary>
+    private static GameSession StartBesidePriming(GameSessionOptions sessionOptions)
+    {
+        var building = Task.Run(() => new GameSession(sessionOptions));
+        RaylibWindow.PrimeDriver();
+        return building.GetAwaiter().GetResult();
     }
 
     // The first signal asks the game to quit at the end of its frame; a second one, for a game that

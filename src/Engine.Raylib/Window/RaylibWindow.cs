@@ -41,6 +41,12 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public Func<bool>? ShowsFrame { get; set; }
 
+    /// <summary>
+    /// Makes the GL driver ready for the first frame's drawing (under software GL that costs as
+    /// much as a few frames): worth calling while another thread prepares the game.
+    /// </summary>
+    public static void PrimeDriver() => RaylibRenderer.PrimeDriver();
+
     /// <summary>Where the canvas sits in the window right now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
