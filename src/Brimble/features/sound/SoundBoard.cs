@@ -41,6 +41,10 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>, IUpdatable
     private readonly Action<LGEventCloseWindow> _onCloseWindow;
     private readonly Action<LGAddCoin> _onAddCoin;
     private GameSoundBank? _bank;
+
+    /// <summary>Where the board looks for the sounds each frame until it has them: the shared bank once made (a test may hold it back).</summary>
+    internal static Func<GameSoundBank?> MadeBank { get; set; } = static () => GameSoundBank.TryGetShared(out var bank) ? bank : null;
+
     private int _coinStep;
     private double _lastCoin = double.NegativeInfinity;
     private bool _inAd;
@@ -126,7 +130,7 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>, IUpdatable
 
     private void TakeBankWhenMade()
     {
-        if (!GameSoundBank.TryGetShared(out var bank))
+        if (MadeBank() is not { } bank)
         {
             return;
         }
