@@ -59,11 +59,11 @@ public static class DesktopApp
             return SoundExport.Run(folder, output, errors);
         }
 
-        // The music alone takes a third of a second to make, SQLite a tenth to load and the
-        // font's rasterising a twentieth: all are made ready on other threads while the log and
-        // the save open, the window opens and the game is built.
-        GameSoundBank.Prepare();
+        // SQLite takes a twentieth of a second to load, the music a third to make and the font a
+        // twentieth to rasterise: all are made ready on other threads while the log and the save
+        // open, the window opens and the game is built. SQLite first: the save waits for it.
         SqliteKeyValueStore.Prepare();
+        GameSoundBank.Prepare();
         if (!options.Headless)
         {
             DesktopDevices.PrepareWindow();
