@@ -208,6 +208,7 @@ public static class DesktopApp
     /// </summary>
     /// <exception cref="SaveLocationException">The save cannot be opened.</exception>
     /// <exception cref="DisplayUnavailableException">There is no display; the save is closed again.</exception>
+    /// <remarks>The window may still be closed after this returns, if opening it failed otherwise.</remarks>
     private static SqliteKeyValueStore OpenStore(string savePath, bool headless, DesktopDevices devices)
     {
         if (headless || devices.IsWindowOpen)
@@ -230,6 +231,11 @@ public static class DesktopApp
             }
 
             throw;
+        }
+        catch (Exception ex) when (ex is not DisplayUnavailableException)
+        {
+            // Any other fault (a missing or broken font) is thrown again when the game asks for
+            // the window as it starts, where it is reported with the save open and the crash guard on.
         }
 
         return opening.GetAwaiter().GetResult();
@@ -267,7 +273,19 @@ public static class DesktopApp
             Tuning = options.Tuning,
             PrepareHost = options.Headless ? host => HeadlessClock.Install(host, options.StartTime, options.AwaySeconds) : null,
         };
-        using var session = options.Headless ? new GameSession(sessionOptions) : StartBesidePriming(sessionOptions);
+        GameSession built;
+        try
+        {
+            built = options.Headless ? new GameSession(sessionOptions) : StartBesidePriming(sessionOptions, devices);
+        }
+        catch (IOException ex)
+        {
+            // The window's files (the font) are missing.
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
+        }
+
+        using var session = built;
         var host = session.Host;
         var launch = session.Launch;
 
@@ -358,8 +376,11 @@ public static class DesktopApp
     /// Builds the game on another thread while this one, the window's, readies the GL driver for
     /// the first frame: each takes a few tens of milliseconds.
     /// </summary>
-    private static GameSession StartBesidePriming(GameSessionOptions sessionOptions)
+    /// <exception cref="IOException">The window could not open: a file it needs is missing.</exception>
+    private static GameSession StartBesidePriming(GameSessionOptions sessionOptions, DesktopDevices devices)
     {
+        // A window that failed to open throws here again, before anything is drawn without one.
+        _ = devices.Window;
         var building = Task.Run(() => new GameSession(sessionOptions));
         RaylibWindow.PrimeDriver();
         return building.GetAwaiter().GetResult();

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Content;
 using Engine.Raylib;
 using Engine.Raylib.Audio;
@@ -15,9 +16,26 @@ public sealed class DesktopDevices : IDisposable
     private RaylibWindow? _window;
     private RaylibAudioOutput? _audio;
     private bool _audioTried;
+    private ExceptionDispatchInfo? _windowFailure;
 
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
-    public RaylibWindow Window => _window ??= RaylibWindow.Open(WindowOptions);
+    /// <remarks>A window that failed to open fails again the same way: raylib does not survive a second try.</remarks>
+    public RaylibWindow Window
+    {
+        get
+        {
+            _windowFailure?.Throw();
+            try
+            {
+                return _window ??= RaylibWindow.Open(WindowOptions);
+            }
+            catch (Exception ex)
+            {
+                _windowFailure = ExceptionDispatchInfo.Capture(ex);
+                throw;
+            }
+        }
+    }
 
     private static WindowOptions WindowOptions => new() { AssetsFolder = Resources.Assets.Root };
 
