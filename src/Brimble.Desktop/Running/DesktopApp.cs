@@ -59,8 +59,15 @@ public static class DesktopApp
             return SoundExport.Run(folder, output, errors);
         }
 
-        // The music alone takes a third of a second to make: it is made while the log and the save open.
+        // SQLite takes a twentieth of a second to load, the music a third to make and the font a
+        // twentieth to rasterise: all are made ready on other threads while the log and the save
+        // open, the window opens and the game is built. SQLite first: the save waits for it.
+        SqliteKeyValueStore.Prepare();
         GameSoundBank.Prepare();
+        if (!options.Headless)
+        {
+            DesktopDevices.PrepareWindow();
+        }
 
         string savePath;
         try
@@ -139,9 +146,9 @@ public static class DesktopApp
                 SqliteKeyValueStore store;
                 try
                 {
-                    store = new SqliteKeyValueStore(savePath);
+                    store = OpenStore(savePath, options.Headless, devices);
                 }
-                catch (SaveLocationException ex)
+                catch (Exception ex) when (ex is SaveLocationException or DisplayUnavailableException)
                 {
                     errors.WriteLine($"brimble: {ex.Message}");
                     return ExitFailure;
@@ -194,6 +201,46 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>
+    /// Opens the save. In the window the first time, the save opens on another thread while this
+    /// one opens the window, which must be opened on the thread that draws; SQLite's loading and
+    /// the window's each take a good part of the start.
+    /// </summary>
+    /// <exception cref="SaveLocationException">The save cannot be opened.</exception>
+    /// <exception cref="DisplayUnavailableException">There is no display; the save is closed again.</exception>
+    /// <remarks>The window may still be closed after this returns, if opening it failed otherwise.</remarks>
+    private static SqliteKeyValueStore OpenStore(string savePath, bool headless, DesktopDevices devices)
+    {
+        if (headless || devices.IsWindowOpen)
+        {
+            return new SqliteKeyValueStore(savePath);
+        }
+
+        var opening = Task.Run(() => new SqliteKeyValueStore(savePath));
+        try
+        {
+            _ = devices.Window;
+        }
+        catch (DisplayUnavailableException)
+        {
+            // Whatever the save would have said, the missing display is what stops this start.
+            ((IAsyncResult)opening).AsyncWaitHandle.WaitOne();
+            if (opening.IsCompletedSuccessfully)
+            {
+                opening.Result.Dispose();
+            }
+
+            throw;
+        }
+        catch (Exception ex) when (ex is not DisplayUnavailableException)
+        {
+            // Any other fault (a missing or broken font) is thrown again when the game asks for
+            // the window as it starts, where it is reported with the save open and the crash guard on.
+        }
+
+        return opening.GetAwaiter().GetResult();
+    }
+
     /// <summary>Writes the last changes and closes the save; false, logged, when they could not be written.</summary>
     private static bool Close(SqliteKeyValueStore store)
     {
@@ -216,7 +263,7 @@ public static class DesktopApp
         using var events = new SqliteEventRecorder(savePath);
         var presenter = new CountingAdPresenter(options.Headless ? new HeadlessAdPresenter() : new AdOverlayPresenter());
         var seed = options.Seed ?? (int)(SystemWallClock.Instance.UtcNow.Ticks % int.MaxValue);
-        using var session = new GameSession(new GameSessionOptions
+        var sessionOptions = new GameSessionOptions
         {
             Store = store,
             Debug = options.Debug,
@@ -225,7 +272,20 @@ public static class DesktopApp
             Seed = seed,
             Tuning = options.Tuning,
             PrepareHost = options.Headless ? host => HeadlessClock.Install(host, options.StartTime, options.AwaySeconds) : null,
-        });
+        };
+        GameSession built;
+        try
+        {
+            built = options.Headless ? new GameSession(sessionOptions) : StartBesidePriming(sessionOptions, devices);
+        }
+        catch (IOException ex)
+        {
+            // The window's files (the font) are missing.
+            errors.WriteLine($"brimble: {ex.Message}");
+            return ExitFailure;
+        }
+
+        using var session = built;
         var host = session.Host;
         var launch = session.Launch;
 
@@ -239,14 +299,17 @@ public static class DesktopApp
 
         var player = options.Autoplay ? new AutoPlayer(host, seed, options.BotAds) : null;
         var timeline = new RunTimeline(host, launch, presenter, options.SampleSeconds);
+        var started = new StartWatch();
         Action frame = player is null ? () =>
         {
             guard.ThrowIfFailedElsewhere();
+            started.Observe(launch.inited);
             timeline.Observe();
         }
         : () =>
         {
             guard.ThrowIfFailedElsewhere();
+            started.Observe(launch.inited);
             timeline.Observe();
             player.Feed();
         };
@@ -267,6 +330,9 @@ public static class DesktopApp
                 var watch = System.Diagnostics.Stopwatch.StartNew();
                 try
                 {
+                    // The launch takes a frame per table: the loading screen shows once, and the
+                    // next picture is the game's (or why it cannot start).
+                    window.ShowsFrame = () => launch.inited || launch.Failure is not null;
                     window.Run(host, options.Seconds, options.ScreenshotPath, frame);
                 }
                 catch (Exception ex) when (ex is not IOException)
@@ -283,11 +349,6 @@ public static class DesktopApp
 
                 // Read before the session ends and takes the settings with it.
                 resetRequested = SettingsMgr.HasInstance && SettingsMgr.Instance.ResetRequested;
-            }
-            catch (DisplayUnavailableException ex)
-            {
-                errors.WriteLine($"brimble: {ex.Message}");
-                return ExitFailure;
             }
             catch (IOException ex)
             {
@@ -309,6 +370,20 @@ public static class DesktopApp
         }
 
         return ExitOk;
+    }
+
+    /// <summary>
+    /// Builds the game on another thread while this one, the window's, readies the GL driver for
+    /// the first frame: each takes a few tens of milliseconds.
+    /// </summary>
+    /// <exception cref="IOException">The window could not open: a file it needs is missing.</exception>
+    private static GameSession StartBesidePriming(GameSessionOptions sessionOptions, DesktopDevices devices)
+    {
+        // A window that failed to open throws here again, before anything is drawn without one.
+        _ = devices.Window;
+        var building = Task.Run(() => new GameSession(sessionOptions));
+        RaylibWindow.PrimeDriver();
+        return building.GetAwaiter().GetResult();
     }
 
     // The first signal asks the game to quit at the end of its frame; a second one, for a game that

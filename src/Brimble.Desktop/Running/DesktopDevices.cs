@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Content;
 using Engine.Raylib;
 using Engine.Raylib.Audio;
@@ -15,9 +16,33 @@ public sealed class DesktopDevices : IDisposable
     private RaylibWindow? _window;
     private RaylibAudioOutput? _audio;
     private bool _audioTried;
+    private ExceptionDispatchInfo? _windowFailure;
 
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
-    public RaylibWindow Window => _window ??= RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+    /// <remarks>A window that failed to open fails again the same way: raylib does not survive a second try.</remarks>
+    public RaylibWindow Window
+    {
+        get
+        {
+            _windowFailure?.Throw();
+            try
+            {
+                return _window ??= RaylibWindow.Open(WindowOptions);
+            }
+            catch (Exception ex)
+            {
+                _windowFailure = ExceptionDispatchInfo.Capture(ex);
+                throw;
+            }
+        }
+    }
+
+    private static WindowOptions WindowOptions => new() { AssetsFolder = Resources.Assets.Root };
+
+    /// <summary>Begins the window's work that needs no window yet (its font) on other threads.</summary>
+    public static void PrepareWindow() => RaylibWindow.Prepare(WindowOptions);
+
+    public bool IsWindowOpen => _window is not null;
 
     /// <summary>Sends the running game's sound to the device; where none opens the game keeps recording it and plays on silently.</summary>
     public void AttachSound()

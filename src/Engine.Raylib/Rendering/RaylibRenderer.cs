@@ -28,8 +28,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _canvas = LoadRenderTexture(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
         SetTextureFilter(_canvas.Texture, TextureFilter.Bilinear);
         _scene = new SceneDrawer(Profile);
-        var fonts = Path.Combine(assetsFolder, "fonts");
-        _fonts = FontSet.Load(Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
+        var (font, codepoints) = FontFiles(assetsFolder);
+        _fonts = FontSet.Load(font, codepoints);
         Painter = new CanvasPainter(_fonts, Profile);
         _models = new ModelViewDrawer(_scene);
         _ui = new UiDrawer(Painter, _fonts, _models, Profile);
@@ -37,6 +37,48 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     public CanvasPainter Painter { get; }
+
+    /// <summary>
+    /// Paints and draws one tiny mipmapped target as sprites are painted and drawn. The GL driver
+    /// builds each path on its first use, and under software GL the first mipmapped target alone
+    /// costs tens of milliseconds: here, while the game is built on another thread, not in the
+    /// first frame.
+    /// </summary>
+    internal static void PrimeDriver()
+    {
+        var sprite = LoadRenderTexture(8, 8);
+        var canvas = LoadRenderTexture(8, 8);
+        try
+        {
+            BeginTextureMode(sprite);
+            ClearBackground(new RlColor(0, 0, 0, 0));
+            Blending.BeginPremultiplyingPaint();
+            DrawCircleSector(new Vector2(4f, 4f), 3f, 0f, 360f, 12, RlColor.White);
+            Rlgl.DrawRenderBatchActive();
+            EndBlendMode();
+            EndTextureMode();
+            GenTextureMipmaps(ref sprite.Texture);
+            SetTextureFilter(sprite.Texture, TextureFilter.Bilinear);
+
+            BeginTextureMode(canvas);
+            ClearBackground(RlColor.Black);
+            Blending.BeginPremultiplied();
+            DrawTexturePro(sprite.Texture, new Rectangle(0f, 0f, 8f, -8f), new Rectangle(0f, 0f, 4f, 4f), Vector2.Zero, 0f, RlColor.White);
+            EndBlendMode();
+            EndTextureMode();
+        }
+        finally
+        {
+            UnloadRenderTexture(canvas);
+            UnloadRenderTexture(sprite);
+        }
+    }
+
+    internal static (string Font, string Codepoints) FontFiles(string assetsFolder)
+    {
+        var fonts = Path.Combine(assetsFolder, "fonts");
+        return (Path.Combine(fonts, "NotoSansSC-Subset.otf"), Path.Combine(fonts, "NotoSansSC-Subset.codepoints.txt"));
+    }
 
     internal ModelViewDrawer ModelViews => _models;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.Hosting;
 using Engine.Input;
@@ -20,6 +21,8 @@ public sealed class RaylibWindow : IDisposable
     private bool _focused = true;
     private bool _minimised;
     private bool _disposed;
+    private bool _presentedLast;
+    private long _lastStep;
 
     private RaylibWindow(WindowOptions options)
     {
@@ -31,8 +34,31 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    /// <summary>
+    /// Asked after each frame but the first whether to show it; a frame not shown is drawn but
+    /// not put on the screen (a loading screen, whose frames are the start's steps, not
+    /// animation, shows once and then runs at full speed). Null: every frame is shown.
+    /// </summary>
+    public Func<bool>? ShowsFrame { get; set; }
+
+    /// <summary>
+    /// Makes the GL driver ready for the first frame's drawing (under software GL that costs as
+    /// much as a few frames): worth calling while another thread prepares the game.
+    /// </summary>
+    public static void PrimeDriver() => RaylibRenderer.PrimeDriver();
+
     /// <summary>Where the canvas sits in the window right now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>
+    /// Starts, on other threads, what opening the window with <paramref name="options"/> can do
+    /// before there is a window: rasterising the font. Optional; call it as early as possible.
+    /// </summary>
+    public static void Prepare(WindowOptions options)
+    {
+        var (font, codepoints) = RaylibRenderer.FontFiles(options.AssetsFolder);
+        FontSet.Prepare(font, codepoints);
+    }
 
     /// <summary>Opens the window and loads what drawing needs (shaders, models, the font).</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
@@ -136,9 +162,22 @@ public sealed class RaylibWindow : IDisposable
         afterInput?.Invoke();
         host.Renderer = Renderer;
         Renderer.Profile.BeginFrame();
-        host.RunFrame(GetFrameTime());
+
+        // raylib times frames as it shows them; one that was not shown is timed here.
+        var now = Stopwatch.GetTimestamp();
+        host.RunFrame(_presentedLast || _lastStep == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds);
+        _lastStep = now;
         FollowFullScreen(host.Screen.FullScreen);
-        Renderer.Present(letterbox);
+        _presentedLast = host.Time.FrameCount == 1 || ShowsFrame is not { } shows || shows();
+        if (_presentedLast)
+        {
+            Renderer.Present(letterbox);
+        }
+        else
+        {
+            PollInputEvents();
+        }
+
         return !host.QuitRequested;
     }
 

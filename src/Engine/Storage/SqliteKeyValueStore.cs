@@ -133,6 +133,16 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
             _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
         };
 
+    /// <summary>
+    /// Loads SQLite and opens a connection in memory on another thread, so the first save to open
+    /// finds the library ready (loading it takes a good part of a start).
+    /// </summary>
+    public static void Prepare() => _ = Task.Run(static () =>
+    {
+        using var connection = CreateConnection(":memory:");
+        connection.Open();
+    });
+
     private static SqliteConnection CreateConnection(string path) =>
         new(new SqliteConnectionStringBuilder
         {

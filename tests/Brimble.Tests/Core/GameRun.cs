@@ -1,4 +1,5 @@
 using Brimble.Content;
+using Brimble.Content.Sounds;
 using Engine.Hosting;
 using Engine.Storage;
 using Engine.Timing;
@@ -22,6 +23,9 @@ internal sealed class GameRun
 
     public GameRun(IKeyValueStore? store = null, Action<GameLaunch>? configure = null, bool launch = true, IAdPresenter? presenter = null, DateTime? clock = null)
     {
+        // The board takes the sounds in the first frame they are made; made once, they are there
+        // from every later game's start, so a test hears each sound it causes.
+        _ = GameSoundBank.Shared;
         Presenter = presenter ?? new HeadlessAdPresenter();
         Clock = new ManualWallClock(clock ?? DefaultClock);
         Session = new GameSession(new GameSessionOptions { Store = store, Debug = true, Events = Recorder, Presenter = Presenter, Network = Network, PrepareHost = host => host.WallClock.Source = Clock });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Audio;
 
 namespace Brimble.Content.Sounds;
@@ -11,7 +12,8 @@ public sealed class GameSoundBank
     /// <summary>Chime steps up a major scale, two octaves: the merge into level 2 sounds the first.</summary>
     public static readonly int[] MergeScale = [0, 2, 4, 5, 7, 9, 11, 12, 14, 16, 17, 19, 21, 23, 24];
 
-    private static readonly Lazy<GameSoundBank> _shared = new(static () => new GameSoundBank());
+    // Started once, by the first to ask; the clips take a third of a second and the game does not wait for them.
+    private static readonly Lazy<Task<GameSoundBank>> _making = new(static () => Task.Run(static () => new GameSoundBank()));
 
     private GameSoundBank()
     {
@@ -44,10 +46,19 @@ public sealed class GameSoundBank
 
     public static int MergeSteps => MergeScale.Length;
 
-    public static GameSoundBank Shared => _shared.Value;
+    /// <summary>The sounds, waiting for them if they are still being made.</summary>
+    public static GameSoundBank Shared => _making.Value.GetAwaiter().GetResult();
 
-    /// <summary>Starts making the sounds on another thread, so that they are ready, or nearly, when the launch asks for them.</summary>
-    public static void Prepare() => _ = Task.Run(static () => _shared.Value);
+    /// <summary>Starts making the sounds on other threads, as the program starts.</summary>
+    public static void Prepare() => _ = _making.Value;
+
+    /// <summary>The sounds if they are made (starting them if nobody has); a failure to make them is thrown here.</summary>
+    public static bool TryGetShared([NotNullWhen(true)] out GameSoundBank? bank)
+    {
+        var making = _making.Value;
+        bank = making.IsCompleted ? making.GetAwaiter().GetResult() : null;
+        return bank is not null;
+    }
 
     /// <summary>By <see cref="GameSound"/>.</summary>
     public SoundClip[] Effects { get; }

@@ -1,5 +1,6 @@
 using Brimble.Content.Sounds;
 using Brimble.Ui;
+using Engine;
 using Engine.Audio;
 using Engine.Hosting;
 using Plinth.Events;
@@ -13,8 +14,10 @@ namespace Brimble.Features.Sound;
 /// The game's sounds on the sound manager: it registers every clip, starts the music, and plays
 /// what the logic and the windows announce. Places with no event of their own (a coin at a
 /// checkpoint, the wheel) call <see cref="Play"/> directly; without a board nothing sounds.
+/// The clips are made while the game starts: the board takes them in the first frame they are
+/// ready, and the music begins then; an effect asked for before that is skipped, not waited for.
 /// </summary>
-public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
+public sealed class SoundBoard : KvSceneSingleton<SoundBoard>, IUpdatable
 {
     /// <summary>The music under the effects at full volume: present, never in the way.</summary>
     public const float MusicLevel = 0.35f;
@@ -37,12 +40,19 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
     private readonly Action<LGEventOpenWindow> _onOpenWindow;
     private readonly Action<LGEventCloseWindow> _onCloseWindow;
     private readonly Action<LGAddCoin> _onAddCoin;
+    private GameSoundBank? _bank;
+
+    /// <summary>Where the board looks for the sounds each frame until it has them: the shared bank once made (a test may hold it back).</summary>
+    internal static Func<GameSoundBank?> MadeBank { get; set; } = static () => GameSoundBank.TryGetShared(out var bank) ? bank : null;
+
     private int _coinStep;
     private double _lastCoin = double.NegativeInfinity;
     private bool _inAd;
 
     public SoundBoard()
     {
+        Array.Fill(_effects, SoundId.None);
+        Array.Fill(_merges, SoundId.None);
         _onAddHero = OnAddHero;
         _onMergeHero = OnMergeHero;
         _onOpenWindow = OnOpenWindow;
@@ -102,7 +112,30 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
 
     public override void InitSingleton()
     {
-        var bank = GameSoundBank.Shared;
+        TakeBankWhenMade();
+        EventManager.AddListener(_onAddHero);
+        EventManager.AddListener(_onMergeHero);
+        EventManager.AddListener(_onOpenWindow);
+        EventManager.AddListener(_onCloseWindow);
+        EventManager.AddListener(_onAddCoin);
+    }
+
+    public void Update()
+    {
+        if (_bank is null)
+        {
+            TakeBankWhenMade();
+        }
+    }
+
+    private void TakeBankWhenMade()
+    {
+        if (MadeBank() is not { } bank)
+        {
+            return;
+        }
+
+        _bank = bank;
         var sound = SoundMgr.Instance;
         foreach (var effect in Enum.GetValues<GameSound>())
         {
@@ -116,12 +149,9 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
 
         sound.PressSound = _effects[(int)GameSound.ButtonPress];
         sound.RefusalSound = _effects[(int)GameSound.Refusal];
-        sound.PlayMusic(bank.Music, MusicLevel);
-        EventManager.AddListener(_onAddHero);
-        EventManager.AddListener(_onMergeHero);
-        EventManager.AddListener(_onOpenWindow);
-        EventManager.AddListener(_onCloseWindow);
-        EventManager.AddListener(_onAddCoin);
+
+        // An ad that took the screen before the clips were made has its jingle from here on.
+        sound.PlayMusic(_inAd ? bank.AdJingle : bank.Music, _inAd ? 1f : MusicLevel);
     }
 
     protected override void OnDestroy()
@@ -155,7 +185,10 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
         _inAd = true;
         var sound = SoundMgr.Instance;
         sound.Mixer.EffectsPaused = true;
-        sound.PlayMusic(GameSoundBank.Shared.AdJingle, 1f);
+        if (_bank is not null)
+        {
+            sound.PlayMusic(_bank.AdJingle, 1f);
+        }
     }
 
     private void EndAd()
@@ -168,7 +201,11 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>
         _inAd = false;
         var sound = SoundMgr.Instance;
         sound.Mixer.EffectsPaused = false;
-        sound.PlayMusic(GameSoundBank.Shared.Music, MusicLevel);
+        if (_bank is not null)
+        {
+            sound.PlayMusic(_bank.Music, MusicLevel);
+        }
+
         PlayEffect(GameSound.AdEnd);
     }
 

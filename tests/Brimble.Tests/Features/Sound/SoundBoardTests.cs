@@ -63,6 +63,34 @@ public sealed class SoundBoardTests
     }
 
     [Fact]
+    public void Sounds_made_after_the_game_began_are_taken_in_the_first_frame_they_are_ready_and_nothing_sounds_before()
+    {
+        var shared = SoundBoard.MadeBank;
+        GameSoundBank? made = null;
+        SoundBoard.MadeBank = () => made;
+        try
+        {
+            var game = new GameRun();
+            SoundBoard.Play(GameSound.WindowOpen);
+
+            Assert.Null(Output.Music);
+            Assert.False(SoundMgr.Instance.Play(SoundMgr.Instance.PressSound));
+            Assert.DoesNotContain(Output.Events, e => e.Kind == AudioEventKind.Play);
+
+            made = GameSoundBank.Shared;
+            game.Run(1);
+            SoundBoard.Play(GameSound.WindowOpen);
+
+            Assert.Same(made.Music, Output.Music);
+            Assert.Equal(["window_open"], Plays("window_"));
+        }
+        finally
+        {
+            SoundBoard.MadeBank = shared;
+        }
+    }
+
+    [Fact]
     public void Coins_in_quick_succession_climb_in_pitch_to_a_top_and_fall_back_after_a_pause()
     {
         var game = new GameRun();
