@@ -13,7 +13,8 @@ if (args is ["stagesweep", ..])
 if (args is ["allocations", var state, ..])
 {
     var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60_000;
-    return Brimble.Benchmarks.Allocations.AllocationRun.Run(state, frames);
+    var warmup = args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : Brimble.Benchmarks.Allocations.AllocationRun.DefaultWarmupMinutes;
+    return Brimble.Benchmarks.Allocations.AllocationRun.Run(state, frames, warmup);
 }
 
 if (args is ["window", ..])

@@ -55,7 +55,8 @@ internal static class MainScreenFrameRun
                 }
 
                 window.Renderer.Profile.Enabled = profile;
-                var times = new List<double>(4096);
+                // Room for every frame at the paced rate and more, so keeping the times allocates nothing.
+                var times = new List<double>((int)(seconds * 90) + 64);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
                 // CPU time of every thread (Mesa's rasteriser threads too): the frame's cost even
@@ -63,8 +64,19 @@ internal static class MainScreenFrameRun
                 var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 var total = Stopwatch.StartNew();
                 var last = Stopwatch.GetTimestamp();
+                var allocatingFrames = 0;
+                long mostInAFrame = 0;
+                var frameStart = GC.GetAllocatedBytesForCurrentThread();
                 while (total.Elapsed.TotalSeconds < seconds && window.Step(host))
                 {
+                    var frameEnd = GC.GetAllocatedBytesForCurrentThread();
+                    if (frameEnd > frameStart)
+                    {
+                        allocatingFrames++;
+                        mostInAFrame = Math.Max(mostInAFrame, frameEnd - frameStart);
+                    }
+
+                    frameStart = frameEnd;
                     var now = Stopwatch.GetTimestamp();
                     times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
                     last = now;
@@ -75,7 +87,7 @@ internal static class MainScreenFrameRun
                 var world = FactoryDataMgr.Instance.CurFactoryInfo;
                 times.Sort();
                 Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
-                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
+                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {(double)allocated / times.Count:F2} B a frame, at most {mostInAFrame} B, in {allocatingFrames} frames; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
                 if (profile)
                 {
                     ProfileReport.Print(window.Renderer.Profile);

@@ -11,6 +11,9 @@ public sealed class FlashTxtMgr : LogicSingleton<FlashTxtMgr>
     public float mDuration;
     public float mPassTime;
 
+    // One event, filled anew for each broadcast: listeners read it while it is raised and keep nothing.
+    private readonly LGFlashTxt _flash = new(FlashTxtType.None, false);
+
     public override void Init() => mPassTime = 0f;
 
     public void Clear()
@@ -22,12 +25,12 @@ public sealed class FlashTxtMgr : LogicSingleton<FlashTxtMgr>
     {
         mFlashTxtType = flashTxtType;
         mDuration = duration;
-        EventManager.Broadcast(new LGFlashTxt(flashTxtType, true));
+        Broadcast(flashTxtType, true);
     }
 
     public void Hide()
     {
-        EventManager.Broadcast(new LGFlashTxt(mFlashTxtType, false));
+        Broadcast(mFlashTxtType, false);
         mPassTime = 0f;
         mFlashTxtType = FlashTxtType.None;
     }
@@ -52,5 +55,12 @@ public sealed class FlashTxtMgr : LogicSingleton<FlashTxtMgr>
         {
             Hide();
         }
+    }
+
+    private void Broadcast(FlashTxtType type, bool show)
+    {
+        _flash.mFlashTxtType = type;
+        _flash.mIsShow = show;
+        EventManager.Broadcast(_flash);
     }
 }

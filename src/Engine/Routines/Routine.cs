@@ -24,7 +24,7 @@ public sealed class Routine
     }
 
     /// <summary>The iterator the routine was started with.</summary>
-    public IEnumerator Body { get; }
+    public IEnumerator Body { get; private set; }
 
     public object? Owner { get; }
 
@@ -39,6 +39,21 @@ public sealed class Routine
     internal int LastStepFrame { get; set; } = -1;
 
     internal IEnumerator Current => _current;
+
+    /// <summary>The runner whose list holds it; a finished routine leaves the list at the end of the pass.</summary>
+    internal RoutineRunner? ListedIn { get; set; }
+
+    /// <summary>Makes a finished routine a new one running <paramref name="body"/>, with the same owner.</summary>
+    internal void Rearm(IEnumerator body)
+    {
+        Body = body;
+        _current = body;
+        _callers?.Clear();
+        _name = null;
+        IsRunning = true;
+        Wait = RoutineWait.NextFrame;
+        LastStepFrame = -1;
+    }
 
     internal void Push(IEnumerator child)
     {

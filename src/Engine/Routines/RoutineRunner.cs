@@ -23,9 +23,43 @@ public sealed class RoutineRunner
     public Routine Start(IEnumerator body, object? owner = null)
     {
         var routine = new Routine(body, owner);
-        _routines.Add(routine);
-        Step(routine);
+        Run(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="body"/> in <paramref name="finished"/>, a routine that has ended, as
+    /// <see cref="Start"/> would with the same owner: an owner that runs one job again and again
+    /// keeps its routine and makes no new one each time. A routine still listed by another runner
+    /// (an earlier host's) is left to it, and a new one is made.
+    /// </summary>
+    public Routine Restart(Routine finished, IEnumerator body)
+    {
+        if (finished.IsRunning)
+        {
+            throw new InvalidOperationException($"Routine {finished.Name} still runs; only an ended routine starts again.");
+        }
+
+        if (finished.ListedIn is { } other && other != this)
+        {
+            return Start(body, finished.Owner);
+        }
+
+        finished.Rearm(body);
+        Run(finished);
+        return finished;
+    }
+
+    private void Run(Routine routine)
+    {
+        // One that ended in this pass is still listed until the pass is over, and stays there now.
+        if (routine.ListedIn != this)
+        {
+            routine.ListedIn = this;
+            _routines.Add(routine);
+        }
+
+        Step(routine);
     }
 
     public void Stop(Routine? routine)
@@ -215,7 +249,21 @@ public sealed class RoutineRunner
             return;
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+            }
+            else
+            {
+                routine.ListedIn = null;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _hasFinished = false;
     }
 }

@@ -19,6 +19,9 @@ public sealed class SteadyWallClock(IWallClock source, Clock frames) : IWallCloc
     /// <summary>Seconds of unscaled time between two writes of the latest moment.</summary>
     public const double SaveEverySeconds = 10;
 
+    // Whole seconds as plain digits: the store keeps the number and writes the text only at commit.
+    private static readonly NumberText WholeSeconds = new("F0", CultureInfo.InvariantCulture);
+
     private DateTime _latest = DateTime.MinValue;
     private double _latestAtFrames;
     private double _savedAtFrames = double.NegativeInfinity;
@@ -79,6 +82,6 @@ public sealed class SteadyWallClock(IWallClock source, Clock frames) : IWallCloc
     {
         var now = UtcNow;
         _savedAtFrames = frames.UnscaledTimeAsDouble;
-        store.SetString(LatestKey, (now.Ticks / TimeSpan.TicksPerSecond).ToString(CultureInfo.InvariantCulture));
+        store.SetString(LatestKey, now.Ticks / TimeSpan.TicksPerSecond, WholeSeconds);
     }
 }

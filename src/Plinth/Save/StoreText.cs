@@ -19,6 +19,12 @@ internal static class StoreText
             ? value
             : 0d;
 
+    /// <summary>Whole numbers as plain digits, for longs a double holds exactly.</summary>
+    public static NumberText Whole { get; } = new("F0", CultureInfo.InvariantCulture);
+
+    /// <summary>The largest magnitude up to which every long is exactly a double.</summary>
+    public const long ExactInDouble = 1L << 53;
+
     public static string FromLong(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static long ToLong(string text) =>

@@ -43,8 +43,22 @@ public static partial class Simulation
         var ev = New<Call>();
         ev.tick = GameHost.Current.Time.Time + tick;
         ev.IsTriggered = false;
+
+        // A handed-out call may be cancelled later, so it never goes back to the pool.
+        ev.ShouldCache = false;
         eventQueue.Push(ev);
         return ev;
+    }
+
+    /// <summary>
+    /// Queues <paramref name="action"/> due after <paramref name="tick"/> seconds. No handle is
+    /// given, so the call returns to its pool once it has run and a repeating timer makes nothing new.
+    /// </summary>
+    public static void ScheduleCall(float tick, Action action)
+    {
+        var ev = ScheduleCall(tick);
+        ev.Action = action;
+        ev.ShouldCache = true;
     }
 
     public static T Reschedule<T>(T ev, float tick)

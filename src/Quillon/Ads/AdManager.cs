@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Engine.Logging;
@@ -22,7 +23,10 @@ public sealed partial class AdManager : SceneSingleton<AdManager>, IUpdatable
     private readonly WaitForSeconds delayRewardTime = new(0.1f);
     private readonly WaitLogEvent interLogEvent = new(RequestType.Inter);
     private readonly WaitLogEvent rewardLogEvent = new(RequestType.Reward);
-    private readonly List<int> adCountList = [1, 5, 10, 15, 20];
+    private static readonly int[] AdCountMilestones = [1, 5, 10, 15, 20];
+
+    // The milestone events' names, made with the manager: an ad that reaches a milestone makes no text.
+    private readonly Dictionary<(string Name, int Count), string> adCountEventNames = AdCountEventNames();
     private readonly List<PlacementEvents> placementEvents = [];
 
     private float curInterTime;
@@ -128,11 +132,29 @@ public sealed partial class AdManager : SceneSingleton<AdManager>, IUpdatable
 
     public void LogAdCount(string name, int count)
     {
-        if (adCountList.Contains(count))
+        if (Array.IndexOf(AdCountMilestones, count) >= 0)
         {
-            SDKBundle.TrackFaceBookCustomEvent(string.Format("ad_{0}_Count_{1}", name, count), null);
+            var eventName = adCountEventNames.TryGetValue((name, count), out var made) ? made : AdCountEventText(name, count);
+            SDKBundle.TrackFaceBookCustomEvent(eventName, null);
         }
     }
+
+    private static Dictionary<(string Name, int Count), string> AdCountEventNames()
+    {
+        var names = new Dictionary<(string Name, int Count), string>();
+        foreach (var kind in (ReadOnlySpan<string>)["Interstitial", "Reward"])
+        {
+            foreach (var milestone in AdCountMilestones)
+            {
+                names[(kind, milestone)] = AdCountEventText(kind, milestone);
+            }
+        }
+
+        return names;
+    }
+
+    private static string AdCountEventText(string name, int count) =>
+        string.Format(CultureInfo.InvariantCulture, "ad_{0}_Count_{1}", name, count);
 
     public bool IsBannerADReady() => AdsHandler.Instance.IsBannerLoad;
 

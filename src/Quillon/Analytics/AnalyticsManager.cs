@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine;
 using Quillon.Services;
@@ -64,6 +65,19 @@ public static class AnalyticsManager
         }
 
         QnLog.Log(AnalyticsTag, "Sending event " + last + " to GameAnalytics");
+    }
+
+    /// <summary>
+    /// One design event "{name}:{value}", recorded as the name and the number: a counter's event
+    /// (the minutes played) makes no text, and the log line is built only when the bundle logs.
+    /// </summary>
+    public static void TrackCustomEvent(string eventName, int value)
+    {
+        BundleServices.GameAnalytics.NewDesignEvent(eventName, value);
+        if (QnLog.IsLogsEnabled() && Engine.Logging.Log.IsEnabled(Engine.Logging.LogLevel.Info))
+        {
+            QnLog.Log(AnalyticsTag, string.Create(CultureInfo.InvariantCulture, $"Sending event {eventName}:{value} to GameAnalytics"));
+        }
     }
 
     /// <summary>One design event "{name}:{value}:{value}…".</summary>

@@ -49,6 +49,8 @@ public static class SDKBundle
     public static void TrackCustomEvent(string eventName, IReadOnlyDictionary<string, object>? eventProperties) =>
         AnalyticsManager.TrackCustomEvent(eventName, eventProperties);
 
+    public static void TrackCustomEvent(string eventName, int value) => AnalyticsManager.TrackCustomEvent(eventName, value);
+
     public static void TrackCustomEvent(string eventName, params object[] values)
     {
         if (values.Length > maxEventCount)

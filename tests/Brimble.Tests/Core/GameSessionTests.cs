@@ -43,7 +43,7 @@ public class GameSessionTests
 
         foreach (var recorded in events.Events)
         {
-            text.Append(recorded.Kind).Append(' ').AppendLine(recorded.Name);
+            text.Append(recorded.Kind).Append(' ').AppendLine(recorded.FullName);
         }
 
         text.AppendLine($"coins {world.mCoinBean.mCoin:R} layout {world.mLayoutLevel} diamonds {DataMgr.Instance.mDiamond}");

@@ -128,6 +128,57 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void A_restarted_routine_is_the_same_object_running_its_new_body()
+    {
+        var routine = _host.Routines.Start(Counting(1));
+        _host.Frames(2);
+        Assert.False(routine.IsRunning);
+
+        var again = _host.Routines.Restart(routine, Counting(2));
+        _host.Frames(3);
+
+        Assert.Same(routine, again);
+        Assert.Equal(["0", "done", "0", "1", "done"], _log);
+        Assert.Equal(0, _host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_restarted_in_the_pass_that_ended_it_is_listed_once()
+    {
+        var first = _host.Routines.Start(Counting(1));
+        _host.Routines.Start(RestartAfterAFrame(first, () => Counting(2)));
+
+        _host.RunFrame(HostFixture.Frame);
+        Assert.Equal(1, _host.Routines.Count);
+        _host.Frames(3);
+
+        Assert.Equal(["0", "done", "0", "1", "done"], _log);
+        Assert.Equal(0, _host.Routines.Count);
+    }
+
+    [Fact]
+    public void Only_an_ended_routine_of_this_runner_is_taken_again()
+    {
+        var running = _host.Routines.Start(Counting(5));
+        Assert.Throws<InvalidOperationException>(() => _host.Routines.Restart(running, Counting(1)));
+
+        // Stopped outside a pass, it stays in the first runner's list until that runner's next pass.
+        _host.Routines.Stop(running);
+        var other = HostFixture.Create();
+        var made = other.Routines.Restart(running, Counting(1));
+
+        Assert.NotSame(running, made);
+        Assert.False(running.IsRunning);
+        Assert.Equal(1, other.Routines.Count);
+    }
+
+    private IEnumerator RestartAfterAFrame(Routine target, Func<IEnumerator> body)
+    {
+        yield return null;
+        _host.Routines.Restart(target, body());
+    }
+
     private IEnumerator Counting(int count)
     {
         for (var i = 0; i < count; i++)

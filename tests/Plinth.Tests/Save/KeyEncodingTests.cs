@@ -79,13 +79,20 @@ public sealed class KeyEncodingTests : FrameworkTest
         Assert.Equal(expected, new LongCfgKey("l", 5).Val);
     }
 
-    [Fact]
-    public void Long_key_writes_plain_digits()
+    // Past 2^53 a double no longer holds every long: those must still come back to the last digit.
+    [Theory]
+    [InlineData(-9_000_000_000L, "-9000000000")]
+    [InlineData(1_766_730_000L, "1766730000")]
+    [InlineData(9_007_199_254_740_992L, "9007199254740992")]
+    [InlineData(9_007_199_254_740_993L, "9007199254740993")]
+    [InlineData(long.MaxValue, "9223372036854775807")]
+    [InlineData(long.MinValue, "-9223372036854775808")]
+    public void Long_key_writes_plain_digits(long value, string text)
     {
-        new LongCfgKey("l", 0).Val = -9_000_000_000L;
+        new LongCfgKey("l", 0).Val = value;
 
-        Assert.Equal("-9000000000", Store.GetString("l", "absent"));
-        Assert.Equal(-9_000_000_000L, new LongCfgKey("l", 0).Val);
+        Assert.Equal(text, Store.GetString("l", "absent"));
+        Assert.Equal(value, new LongCfgKey("l", 0).Val);
     }
 
     [Theory]

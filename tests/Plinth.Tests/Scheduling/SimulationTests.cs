@@ -122,6 +122,41 @@ public sealed class SimulationTests : FrameworkTest
     }
 
     [Fact]
+    public void A_call_without_a_handle_is_made_once_and_reused()
+    {
+        var run = 0;
+        Action count = () => run++;
+        Simulation.ScheduleCall(0, count);
+        Simulation.Tick();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Simulation.ScheduleCall(0, count);
+            Simulation.Tick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, run);
+    }
+
+    [Fact]
+    public void A_handed_out_call_never_comes_back_as_another()
+    {
+        Simulation.ScheduleCall(0, () => _ran.Add("pooled"));
+        Simulation.Tick();
+        var handle = Call(0, "handed out");
+        Simulation.Tick();
+
+        // A late cancel of a call that has run must not reach the next one.
+        Simulation.ScheduleCall(0, () => _ran.Add("next"));
+        handle.Cancel();
+        Simulation.Tick();
+
+        Assert.Equal(["pooled", "handed out@0", "next"], _ran);
+    }
+
+    [Fact]
     public void Tick_on_an_empty_queue_returns_zero_and_otherwise_the_calls_left()
     {
         Assert.Equal(0, Simulation.Tick());

@@ -39,6 +39,28 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_counters_event_is_recorded_as_its_name_and_number_without_making_garbage()
+    {
+        SDKBundle.TrackCustomEvent("minutes", 40);
+        QnLog.DisableLogs();
+        long made;
+        try
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            SDKBundle.TrackCustomEvent("minutes", 41);
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        finally
+        {
+            QnLog.EnableLogs();
+        }
+
+        Assert.Equal(0, made);
+        Assert.Equal(["minutes:40", "minutes:41"], _f.DesignEvents);
+        Assert.True(_f.Logged(" SDKBundle/QuillonAnalytics: Sending event minutes:40 to GameAnalytics"));
+    }
+
+    [Fact]
     public void Level_and_progression_operations_send_their_events()
     {
         SDKBundle.GameLevelEvent(2, 15);

@@ -49,7 +49,7 @@ public sealed class AdTriggerMgr : LogicSingleton<AdTriggerMgr>, IAdTriggerCount
             FlashTxtMgr.Instance.FlashTxt(FlashTxtType.Intertitial, NoticeSeconds);
         }
 
-        Simulation.ScheduleCall(NoticeSeconds).Action = _showAd;
+        Simulation.ScheduleCall(NoticeSeconds, _showAd);
     }
 
     /// <summary>One normal press of a main action button.</summary>

@@ -95,7 +95,8 @@ public sealed class FlyRewardView : Component
         }
 
         curRewardType = _candidates[GlobalRandom.Range(0, _candidates.Count)];
-        var name = curRewardType.ToString();
+        // The generic lookup gives the cached name; ToString would box the value first.
+        var name = Enum.GetName(curRewardType);
         foreach (var model in rewardModelList)
         {
             model.SetActive(model.Name == name);

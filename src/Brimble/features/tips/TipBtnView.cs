@@ -35,6 +35,10 @@ public sealed class TipBtnView
     private readonly Action _startPulse;
     private bool _windowOpen;
 
+    // The pop and the pulse, made at the first tip and played again for each later one.
+    private Tweener? _pop;
+    private Tweener? _pulse;
+
     public TipBtnView(GameObject gameObject)
     {
         mGameObject = gameObject;
@@ -74,7 +78,8 @@ public sealed class TipBtnView
             var face = btn.Transform;
             face.DoKill();
             face.LocalScale = System.Numerics.Vector3.Zero;
-            face.DoScale(1f, PopSecs).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(_startPulse);
+            _pop = _pop?.Replay(System.Numerics.Vector3.One, PopSecs) ?? face.DoScale(1f, PopSecs);
+            _pop.SetEase(Ease.OutBack).SetUpdate(true).OnComplete(_startPulse);
         }
     }
 
@@ -171,6 +176,14 @@ public sealed class TipBtnView
         isShow = false;
     }
 
-    private void StartPulse() =>
-        btn?.Transform.DoScale(PulseScale, PulseSecs).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    private void StartPulse()
+    {
+        if (btn is null)
+        {
+            return;
+        }
+
+        _pulse = _pulse?.Replay(new System.Numerics.Vector3(PulseScale), PulseSecs) ?? btn.Transform.DoScale(PulseScale, PulseSecs);
+        _pulse.SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    }
 }

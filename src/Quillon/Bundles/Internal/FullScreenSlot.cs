@@ -27,7 +27,9 @@ internal sealed class FullScreenSlot<TAd>
     private readonly Action _onOpened;
     private readonly Action _onClosed;
     private readonly Action<AdError> _onFailedToShow;
+    // Kept after it ends, to run the next load in; a load is under way from its start to its answer.
     private Routine? _loadRoutine;
+    private bool _loading;
 
     public FullScreenSlot(AdsHandler handler, FullScreenFormat format, Func<string> unitId, Action<string, Action<TAd?, AdError?>> load)
     {
@@ -63,11 +65,17 @@ internal sealed class FullScreenSlot<TAd>
     /// <summary>Starts a load unless one is under way.</summary>
     public void Load()
     {
-        if (_loadRoutine is null)
+        if (_loading)
         {
-            _loadBody.Reset();
-            _loadRoutine = CoDelegator.Instance.StartRoutine(_loadBody);
+            return;
         }
+
+        _loading = true;
+        _loadBody.Reset();
+        var delegator = CoDelegator.Instance;
+        _loadRoutine = _loadRoutine is { IsRunning: false } ended
+            ? delegator.RestartRoutine(ended, _loadBody)
+            : delegator.StartRoutine(_loadBody);
     }
 
     private void Request()
@@ -82,7 +90,7 @@ internal sealed class FullScreenSlot<TAd>
 
     private void OnLoaded(TAd? ad, AdError? error)
     {
-        _loadRoutine = null;
+        _loading = false;
         if (ad is null || error is not null)
         {
             HandleFailedToLoad(error ?? new AdError(AdError.NoFill));

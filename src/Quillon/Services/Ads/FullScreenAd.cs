@@ -12,10 +12,17 @@ public abstract class FullScreenAd
 {
     private const int NotShowing = 1;
 
+    // The refusals of a show, made once: a show asked for under another ad is refused every so often.
+    private static readonly AdError DestroyedError = new(AdError.Destroyed);
+    private static readonly AdError AlreadyShownError = new(AdError.AlreadyShown);
+    private static readonly AdError AnotherAdShowingError = new(AdError.AnotherAdShowing);
+
     private readonly AdNetwork _network;
     private readonly Action _raiseOpened;
     private readonly Action _close;
     private readonly Action<bool> _onPresenterClosed;
+    private readonly Action _raiseRefused;
+    private readonly Queue<AdError> _refusals = new(2);
     private bool _shown;
     private bool _destroyed;
 
@@ -35,6 +42,7 @@ public abstract class FullScreenAd
         _raiseOpened = RaiseOpened;
         _close = Close;
         _onPresenterClosed = OnPresenterClosed;
+        _raiseRefused = RaiseRefused;
     }
 
     public AdFormat Format { get; }
@@ -99,14 +107,14 @@ public abstract class FullScreenAd
     private protected void ShowCore(Action? onUserEarnedReward)
     {
         var dispatcher = ServiceDispatcher.Current;
-        var refusal = _destroyed ? AdError.Destroyed
-            : _shown ? AdError.AlreadyShown
-            : _network.IsShowingFullScreen ? AdError.AnotherAdShowing
+        var refusal = _destroyed ? DestroyedError
+            : _shown ? AlreadyShownError
+            : _network.IsShowingFullScreen ? AnotherAdShowingError
             : null;
         if (refusal is not null)
         {
-            var error = new AdError(refusal);
-            dispatcher.Post(() => OnAdFullScreenContentFailed?.Invoke(error));
+            _refusals.Enqueue(refusal);
+            dispatcher.Post(_raiseRefused);
             return;
         }
 
@@ -120,6 +128,8 @@ public abstract class FullScreenAd
         Volatile.Write(ref _presenterState, 0);
         _network.Presenter.Show(Format, _network.CountdownOf(Format), _onPresenterClosed);
     }
+
+    private void RaiseRefused() => OnAdFullScreenContentFailed?.Invoke(_refusals.Dequeue());
 
     private void RaiseOpened()
     {

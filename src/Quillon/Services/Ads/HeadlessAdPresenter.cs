@@ -44,11 +44,16 @@ public sealed class HeadlessAdPresenter : IAdPresenter
         if (AutoComplete)
         {
             // Only a show from inside the last countdown's own end finds that routine still running.
-            var reuse = _finishAfterRoutine is not { IsRunning: true };
-            var body = reuse ? _finishAfter ??= new DelayedCall(FinishAfterCountdown) : new DelayedCall(FinishAfterCountdown);
-            _countdown = GameHost.Current.Routines.Start(body.Arm(WaitOf(countdownSeconds)));
-            if (reuse)
+            var routines = GameHost.Current.Routines;
+            var wait = WaitOf(countdownSeconds);
+            if (_finishAfterRoutine is { IsRunning: true })
             {
+                _countdown = routines.Start(new DelayedCall(FinishAfterCountdown).Arm(wait));
+            }
+            else
+            {
+                var body = (_finishAfter ??= new DelayedCall(FinishAfterCountdown)).Arm(wait);
+                _countdown = _finishAfterRoutine is { } ended ? routines.Restart(ended, body) : routines.Start(body);
                 _finishAfterRoutine = _countdown;
             }
         }

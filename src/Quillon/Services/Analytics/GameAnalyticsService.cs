@@ -35,6 +35,9 @@ public sealed class GameAnalyticsService
 
     public void NewDesignEvent(string eventName) => Record("design", eventName, null);
 
+    /// <summary>The design event "{eventName}:{number}", recorded without making its text.</summary>
+    public void NewDesignEvent(string eventName, long number) => Record("design", eventName, null, number);
+
     public void NewProgressionEvent(ProgressionStatus status, string progression01, int? score = null) =>
         Record("progression", progression01, score is null
             ? EventFields.Of(("status", StatusText(status)))
@@ -88,7 +91,7 @@ public sealed class GameAnalyticsService
         return made;
     }
 
-    private void Record(string kind, string name, string? fields)
+    private void Record(string kind, string name, string? fields, long? number = null)
     {
         if (!IsInitialized)
         {
@@ -96,7 +99,7 @@ public sealed class GameAnalyticsService
             return;
         }
 
-        _recorder.Record(new RecordedEvent(GameHost.Current.WallClock.UtcNow, ServiceName, kind, name, fields));
+        _recorder.Record(new RecordedEvent(GameHost.Current.WallClock.UtcNow, ServiceName, kind, name, fields, number));
     }
 
     private static string StatusText(ProgressionStatus status) => status switch

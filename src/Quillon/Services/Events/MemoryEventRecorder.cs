@@ -25,7 +25,7 @@ public sealed class MemoryEventRecorder : IEventRecorder
         {
             if (e.Kind == kind)
             {
-                names.Add(e.Name);
+                names.Add(e.FullName);
             }
         }
 

@@ -222,7 +222,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
                 _time.Value = e.Time.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
                 _service.Value = e.Service;
                 _kind.Value = e.Kind;
-                _name.Value = e.Name;
+                _name.Value = e.FullName;
                 _fields.Value = (object?)e.Fields ?? DBNull.Value;
                 insert.ExecuteNonQuery();
             }

@@ -30,6 +30,38 @@ public sealed class TipBtnTests
     }
 
     [Fact]
+    public void Every_tip_pops_the_button_up_and_pulses_it_as_the_first_tip_did()
+    {
+        var screen = new TipScreen();
+        screen.Bring("cash");
+        var first = Scales(screen);
+        screen.Button.btn!.Press();
+        TipGiftWindow.Instance!.btnClose!.Press();
+
+        screen.Bring("cash");
+        var second = Scales(screen);
+
+        Assert.Equal(0f, first[0], 3);
+        Assert.Equal(1f, first[21], 2);
+        Assert.True(first.Max() > 1.05f, "the button pulses once it has popped up");
+        Assert.Equal(first, second);
+    }
+
+    // The button's size at each of the next 80 frames.
+    private static List<float> Scales(TipScreen screen)
+    {
+        var face = screen.Button.btn!.Transform;
+        var scales = new List<float> { face.LocalScale.X };
+        for (var i = 0; i < 80; i++)
+        {
+            screen.Game.Run(1);
+            scales.Add(MathF.Round(face.LocalScale.X, 5));
+        }
+
+        return scales;
+    }
+
+    [Fact]
     public void Tips_that_arrive_while_one_is_out_wait_their_turn_until_its_window_closes()
     {
         var screen = new TipScreen();
