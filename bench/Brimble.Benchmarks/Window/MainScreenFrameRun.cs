@@ -3,6 +3,7 @@ using Brimble.Content;
 using Engine.Content;
 using Engine.Raylib;
 using Engine.Storage;
+using Plinth.Windows;
 
 namespace Brimble.Benchmarks.Window;
 
@@ -10,7 +11,7 @@ namespace Brimble.Benchmarks.Window;
 /// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
 /// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
 /// is played, so the run can be repeated:
-/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden|profile]`
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [drawhidden]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class MainScreenFrameRun
@@ -19,10 +20,28 @@ internal static class MainScreenFrameRun
     // what is measured is the steady state a player sits in.
     private const int WarmupFrames = 3600;
 
-    // withoutMainScreen hides the main screen, to tell its share of the frame from the world's;
-    // profile times the frame's phases instead (slower frames, but each cost where it belongs).
-    public static int Run(string savePath, double seconds, bool withoutMainScreen, bool profile)
+    // Long enough for a window's opening or closing animation to end.
+    private const int SettleFrames = 120;
+
+    // Two hours away: the amount only changes the window's text.
+    private const long OfflineSeconds = 7200;
+
+    /// <param name="savePath">The save to play a copy of.</param>
+    /// <param name="seconds">How long to measure, after the warm-up.</param>
+    /// <param name="options">
+    /// hidden: the main screen hidden, to tell its share of the frame from the world's; profile:
+    /// the frame's phases timed instead (slower frames, but each cost where it belongs); uncapped:
+    /// frames as fast as they come; offline: the offline window open over the main screen, as a
+    /// returning player sees it; drawhidden: the UI that opaque panels hide is drawn all the same,
+    /// to compare against. Card windows the launch left open are closed first, all but the offline one with offline.
+    /// </param>
+    public static int Run(string savePath, double seconds, IReadOnlyCollection<string> options)
     {
+        var withoutMainScreen = options.Contains("hidden");
+        var profile = options.Contains("profile");
+        var uncapped = options.Contains("uncapped");
+        var offline = options.Contains("offline");
+        var drawHidden = options.Contains("drawhidden");
         var copy = Path.Combine(Path.GetTempPath(), "brimble-frames-" + Guid.NewGuid().ToString("N") + ".db");
         File.Copy(savePath, copy);
         try
@@ -34,7 +53,7 @@ internal static class MainScreenFrameRun
             RaylibWindow window;
             try
             {
-                window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+                window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root, TargetFps = uncapped ? 0 : 60 });
             }
             catch (DisplayUnavailableException e)
             {
@@ -49,12 +68,19 @@ internal static class MainScreenFrameRun
                     window.Step(host);
                 }
 
+                ArrangeWindows(offline);
+                for (var i = 0; i < SettleFrames; i++)
+                {
+                    window.Step(host);
+                }
+
                 if (withoutMainScreen)
                 {
                     Brimble.Ui.MainWindow.Instance!.GameObject.SetActive(false);
                 }
 
                 window.Renderer.Profile.Enabled = profile;
+                window.Renderer.SkipsHiddenUi = !drawHidden;
                 var times = new List<double>(4096);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
@@ -70,12 +96,14 @@ internal static class MainScreenFrameRun
                     last = now;
                 }
 
+                var elapsed = total.Elapsed.TotalSeconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / times.Count;
                 var world = FactoryDataMgr.Instance.CurFactoryInfo;
+                var open = WindowMgr.Instance.openList.Count == 0 ? "none" : string.Join(", ", WindowMgr.Instance.openList);
                 times.Sort();
-                Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
-                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
+                Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; windows open: {open}; {(uncapped ? "uncapped" : "paced at 60 fps")}; window 540 x 960; {Environment.ProcessorCount} cores");
+                Console.WriteLine($"{times.Count} frames in {elapsed:F1} s ({times.Count / elapsed:F1} fps): median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
                 if (profile)
                 {
                     ProfileReport.Print(window.Renderer.Profile);
@@ -88,6 +116,23 @@ internal static class MainScreenFrameRun
         finally
         {
             File.Delete(copy);
+        }
+    }
+
+    private static void ArrangeWindows(bool offline)
+    {
+        var windows = WindowMgr.Instance;
+        foreach (var name in windows.openList.ToArray())
+        {
+            if (windows.GetWindow(name)?.windowInfo.windowType == WindowType.Modal && (!offline || name != nameof(OfflineWindow)))
+            {
+                windows.CloseWindow(name);
+            }
+        }
+
+        if (offline && !windows.openList.Contains(nameof(OfflineWindow)))
+        {
+            OfflineWindow.OpenWindow(OfflineSeconds);
         }
     }
 

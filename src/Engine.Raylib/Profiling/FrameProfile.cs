@@ -17,6 +17,9 @@ public sealed class FrameProfile
     private readonly double[] _worst = new double[PhaseCount];
     private readonly long[] _counts = new long[CounterCount];
     private readonly long[] _allocated = new long[PhaseCount];
+    private readonly long[] _pixels = new long[PhaseCount];
+    private uint _pixelQuery;
+    private bool _counting;
     private long _markedAt;
     private long _allocatedAt;
 
@@ -33,6 +36,9 @@ public sealed class FrameProfile
     /// <summary>Bytes the main thread allocated in a phase, per frame.</summary>
     public double AverageAllocated(RenderPhase phase) => Frames == 0 ? 0 : (double)_allocated[(int)phase] / Frames;
 
+    /// <summary>Pixels a phase wrote (blended or not), per frame: the fill work software GL does for it.</summary>
+    public double AveragePixels(RenderPhase phase) => Frames == 0 ? 0 : (double)_pixels[(int)phase] / Frames;
+
     public double AverageCount(RenderCounter counter) => Frames == 0 ? 0 : (double)_counts[(int)counter] / Frames;
 
     public void Reset()
@@ -41,6 +47,7 @@ public sealed class FrameProfile
         Array.Clear(_worst);
         Array.Clear(_counts);
         Array.Clear(_allocated);
+        Array.Clear(_pixels);
         Frames = 0;
     }
 
@@ -59,6 +66,12 @@ public sealed class FrameProfile
     {
         if (!Enabled)
         {
+            if (_counting)
+            {
+                GlCalls.EndPixelCount();
+                _counting = false;
+            }
+
             return;
         }
 
@@ -72,6 +85,7 @@ public sealed class FrameProfile
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         _allocated[(int)phase] += allocated - _allocatedAt;
         _allocatedAt = allocated;
+        CountPixels(phase);
     }
 
     internal void EndFrame()
@@ -80,6 +94,23 @@ public sealed class FrameProfile
         {
             Frames++;
         }
+    }
+
+    // One query runs from mark to mark; the drawing has finished, so reading it does not wait.
+    private void CountPixels(RenderPhase phase)
+    {
+        if (_counting)
+        {
+            GlCalls.EndPixelCount();
+            _pixels[(int)phase] += GlCalls.PixelCount(_pixelQuery);
+        }
+        else if (_pixelQuery == 0)
+        {
+            _pixelQuery = GlCalls.NewQuery();
+        }
+
+        GlCalls.BeginPixelCount(_pixelQuery);
+        _counting = true;
     }
 
     internal void Count(RenderCounter counter, int amount = 1)

@@ -43,6 +43,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Phase times and draw counts, when enabled (the frame-time benchmark).</summary>
     public FrameProfile Profile { get; } = new();
 
+    /// <summary>
+    /// Whether UI hidden under a later opaque panel is left undrawn (the default); the picture is
+    /// the same either way, so turning it off only serves to measure or compare.
+    /// </summary>
+    public bool SkipsHiddenUi
+    {
+        get => _ui.SkipsHidden;
+        set => _ui.SkipsHidden = value;
+    }
+
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
 
