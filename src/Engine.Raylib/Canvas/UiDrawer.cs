@@ -30,13 +30,23 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>Whether what a later opaque panel hides is left undrawn (off only to compare against).</summary>
     public bool SkipsHidden { get; set; } = true;
 
-    /// <summary>Before the canvas is bound: sprites seen for the first time get their textures.</summary>
-    public void Prepare(UiDrawList list) => _sprites.Prepare(list);
+    /// <summary>Where this frame's opaque panels cover the canvas for sure (after <see cref="Prepare"/>).</summary>
+    public ReadOnlySpan<Box> Covered => _occlusion.Occluders;
 
+    /// <summary>
+    /// Before the canvas is bound: sprites seen for the first time get their textures, and what
+    /// opaque panels hide is worked out.
+    /// </summary>
+    public void Prepare(UiDrawList list)
+    {
+        _sprites.Prepare(list);
+        _occlusion.Prepare(list.Commands, _painter, SkipsHidden);
+    }
+
+    /// <summary>Draws the list given to <see cref="Prepare"/>.</summary>
     public void Draw(UiDrawList list)
     {
         var commands = list.Commands;
-        _occlusion.Prepare(commands, _painter, SkipsHidden);
         for (var i = 0; i < commands.Length; i++)
         {
             if (_occlusion.IsSkipped(i))

@@ -26,6 +26,7 @@ internal sealed class UiOcclusion
     public void Prepare(ReadOnlySpan<UiDrawCommand> commands, CanvasPainter painter, bool enabled)
     {
         Grow(commands.Length);
+        _occluders.Clear();
         if (!enabled)
         {
             Array.Clear(_skip, 0, commands.Length);
@@ -46,7 +47,6 @@ internal sealed class UiOcclusion
             _clipped[i] = clipped;
         }
 
-        _occluders.Clear();
         for (var i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var command = ref commands[i];
@@ -74,6 +74,9 @@ internal sealed class UiOcclusion
             }
         }
     }
+
+    /// <summary>Bands of the canvas that opaque panels cover once the UI is drawn: nothing drawn before them there shows.</summary>
+    public ReadOnlySpan<Box> Occluders => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_occluders);
 
     /// <summary>Whether the command at <paramref name="index"/> is hidden by what comes after it.</summary>
     public bool IsSkipped(int index) => _skip[index];

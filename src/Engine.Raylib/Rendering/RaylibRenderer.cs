@@ -15,6 +15,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private static readonly RlColor NoCameraColor = new(40, 44, 52, 255);
 
+    // Just behind the near plane, so nothing of the world comes nearer.
+    private const float NearestDepth = -0.0001f;
+
     private readonly RenderTexture2D _canvas;
     private readonly SceneSnapshot _snapshot = new();
     private readonly SceneDrawer _scene;
@@ -88,6 +91,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 ClearDepthOnly();
             }
 
+            HoldOut(_ui.Covered);
+            Profile.Mark(RenderPhase.HoldOut);
             _scene.Draw(camera, _snapshot);
             _labels.Draw(i);
             Profile.Mark(RenderPhase.WorldLabels);
@@ -99,6 +104,38 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EndBlendMode();
         EndTextureMode();
         Profile.Mark(RenderPhase.UiDraw);
+    }
+
+    /// <summary>
+    /// The world under an opaque panel (a card window's face) is never seen: the panel's band
+    /// takes the nearest depth first, so the world's pixels there fail the depth test unshaded.
+    /// </summary>
+    private static void HoldOut(ReadOnlySpan<Box> covered)
+    {
+        if (covered.IsEmpty)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var band in covered)
+        {
+            // raylib's canvas projection maps eye depth 0 to the near plane and -1 to the far one.
+            Rlgl.Vertex3f(band.X0, band.Y0, NearestDepth);
+            Rlgl.Vertex3f(band.X0, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X0, band.Y0, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y0, NearestDepth);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>

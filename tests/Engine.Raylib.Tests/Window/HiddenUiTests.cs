@@ -6,8 +6,8 @@ using Color = Engine.Rendering.Color;
 namespace Engine.Raylib.Tests.Window;
 
 /// <summary>
-/// A card window over a busy screen: what the card hides is left undrawn, and the picture does
-/// not change by a single pixel for it.
+/// A card window over a busy screen and the world: what the card hides is left undrawn, and the
+/// picture does not change by a single pixel for it.
 /// </summary>
 public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
 {
@@ -34,9 +34,9 @@ public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
         {
             profile.Enabled = true;
             window.Renderer.SkipsHiddenUi = false;
-            var (everything, drawnAll) = Frame(window, host);
+            var (everything, drawnAll, worldAll) = Frame(window, host);
             window.Renderer.SkipsHiddenUi = true;
-            var (skipping, drawnSkipping) = Frame(window, host);
+            var (skipping, drawnSkipping, worldSkipping) = Frame(window, host);
             using (everything)
             using (skipping)
             {
@@ -45,6 +45,9 @@ public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
 
             // The dim under the card and the card's edge under its face are most of the saving.
             Assert.True(drawnSkipping < drawnAll * 0.75, $"{drawnSkipping:F0} of {drawnAll:F0} pixels drawn");
+
+            // The cube stands in the middle of the canvas, under the card's face.
+            Assert.True(worldSkipping < worldAll * 0.5, $"{worldSkipping:F0} of {worldAll:F0} world pixels shaded");
         }
         finally
         {
@@ -53,11 +56,12 @@ public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
         }
     }
 
-    private (CanvasImage Image, double UiPixels) Frame(RaylibWindow window, GameHost host)
+    private (CanvasImage Image, double UiPixels, double WorldPixels) Frame(RaylibWindow window, GameHost host)
     {
-        window.Renderer.Profile.Reset();
+        var profile = window.Renderer.Profile;
+        profile.Reset();
         window.Step(host);
-        return (Screenshot(window), window.Renderer.Profile.AveragePixels(RenderPhase.UiDraw));
+        return (Screenshot(window), profile.AveragePixels(RenderPhase.UiDraw), profile.AveragePixels(RenderPhase.Scene3D));
     }
 
     private static GameHost CardOverScreen(float x, float y, float scale)
