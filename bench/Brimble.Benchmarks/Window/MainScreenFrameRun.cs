@@ -11,7 +11,7 @@ namespace Brimble.Benchmarks.Window;
 /// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
 /// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
 /// is played, so the run can be repeated:
-/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [drawhidden]`
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [short] [drawhidden] [pixels]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class MainScreenFrameRun
@@ -19,6 +19,9 @@ internal static class MainScreenFrameRun
     // A minute, so the pools have grown to the world's peak and the windows of a launch have gone:
     // what is measured is the steady state a player sits in.
     private const int WarmupFrames = 3600;
+
+    // Enough for a save that has already played a while, when many runs are to be compared.
+    private const int ShortWarmupFrames = 1200;
 
     // Long enough for a window's opening or closing animation to end.
     private const int SettleFrames = 120;
@@ -32,8 +35,10 @@ internal static class MainScreenFrameRun
     /// hidden: the main screen hidden, to tell its share of the frame from the world's; profile:
     /// the frame's phases timed instead (slower frames, but each cost where it belongs); uncapped:
     /// frames as fast as they come; offline: the offline window open over the main screen, as a
-    /// returning player sees it; drawhidden: the UI that opaque panels hide is drawn all the same,
-    /// to compare against. Card windows the launch left open are closed first, all but the offline one with offline.
+    /// returning player sees it; short: a 20-second warm-up instead of a minute; drawhidden: the
+    /// UI that opaque panels hide drawn all the same, to compare against; pixels: the profile with
+    /// the pixels each phase writes (counting slows Mesa down: compare times without it). Card
+    /// windows the launch left open are closed first (all but the offline one, with offline).
     /// </param>
     public static int Run(string savePath, double seconds, IReadOnlyCollection<string> options)
     {
@@ -41,6 +46,7 @@ internal static class MainScreenFrameRun
         var profile = options.Contains("profile");
         var uncapped = options.Contains("uncapped");
         var offline = options.Contains("offline");
+        var warmup = options.Contains("short") ? ShortWarmupFrames : WarmupFrames;
         var drawHidden = options.Contains("drawhidden");
         var copy = Path.Combine(Path.GetTempPath(), "brimble-frames-" + Guid.NewGuid().ToString("N") + ".db");
         File.Copy(savePath, copy);
@@ -63,7 +69,7 @@ internal static class MainScreenFrameRun
 
             using (window)
             {
-                for (var i = 0; i < WarmupFrames || !launch.inited; i++)
+                for (var i = 0; i < warmup || !launch.inited; i++)
                 {
                     window.Step(host);
                 }
@@ -79,7 +85,8 @@ internal static class MainScreenFrameRun
                     Brimble.Ui.MainWindow.Instance!.GameObject.SetActive(false);
                 }
 
-                window.Renderer.Profile.Enabled = profile;
+                window.Renderer.Profile.Enabled = profile || options.Contains("pixels");
+                window.Renderer.Profile.CountsPixels = options.Contains("pixels");
                 window.Renderer.SkipsHiddenUi = !drawHidden;
                 var times = new List<double>(4096);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -104,7 +111,7 @@ internal static class MainScreenFrameRun
                 times.Sort();
                 Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; windows open: {open}; {(uncapped ? "uncapped" : "paced at 60 fps")}; window 540 x 960; {Environment.ProcessorCount} cores");
                 Console.WriteLine($"{times.Count} frames in {elapsed:F1} s ({times.Count / elapsed:F1} fps): median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {allocated / times.Count} B a frame; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
-                if (profile)
+                if (window.Renderer.Profile.Enabled)
                 {
                     ProfileReport.Print(window.Renderer.Profile);
                 }

@@ -25,6 +25,12 @@ public sealed class FrameProfile
 
     public bool Enabled { get; set; }
 
+    /// <summary>
+    /// Whether the pixels of each phase are counted too, when enabled. Counting keeps Mesa off its
+    /// fast paths, so phase times are compared with it off.
+    /// </summary>
+    public bool CountsPixels { get; set; }
+
     /// <summary>Frames summed since the last <see cref="Reset"/>.</summary>
     public int Frames { get; private set; }
 
@@ -64,14 +70,14 @@ public sealed class FrameProfile
     /// <summary>Ends the phase that ran since the last mark.</summary>
     internal void Mark(RenderPhase phase)
     {
+        if ((!Enabled || !CountsPixels) && _counting)
+        {
+            GlCalls.EndPixelCount();
+            _counting = false;
+        }
+
         if (!Enabled)
         {
-            if (_counting)
-            {
-                GlCalls.EndPixelCount();
-                _counting = false;
-            }
-
             return;
         }
 
@@ -85,7 +91,10 @@ public sealed class FrameProfile
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         _allocated[(int)phase] += allocated - _allocatedAt;
         _allocatedAt = allocated;
-        CountPixels(phase);
+        if (CountsPixels)
+        {
+            CountPixels(phase);
+        }
     }
 
     internal void EndFrame()

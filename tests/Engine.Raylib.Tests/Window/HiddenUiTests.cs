@@ -33,6 +33,7 @@ public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
         try
         {
             profile.Enabled = true;
+            profile.CountsPixels = true;
             window.Renderer.SkipsHiddenUi = false;
             var (everything, drawnAll, worldAll) = Frame(window, host);
             window.Renderer.SkipsHiddenUi = true;
@@ -52,6 +53,7 @@ public sealed class HiddenUiTests(WindowFixture fixture) : WindowTest(fixture)
         finally
         {
             profile.Enabled = false;
+            profile.CountsPixels = false;
             window.Renderer.SkipsHiddenUi = true;
         }
     }
