@@ -121,8 +121,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (var band in covered)
+        for (var i = 0; i < covered.Length; i++)
         {
+            // Bands overlap (a card's face lies on its edge): depth for one inside another is wasted fill.
+            var band = covered[i];
+            if (InsideAnother(covered, i))
+            {
+                continue;
+            }
+
             // raylib's canvas projection maps eye depth 0 to the near plane and -1 to the far one.
             Rlgl.Vertex3f(band.X0, band.Y0, NearestDepth);
             Rlgl.Vertex3f(band.X0, band.Y1, NearestDepth);
@@ -136,6 +143,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableDepthTest();
+    }
+
+    private static bool InsideAnother(ReadOnlySpan<Box> bands, int index)
+    {
+        for (var j = 0; j < bands.Length; j++)
+        {
+            // Of two equal bands the first is kept.
+            if (j != index && bands[j].Contains(bands[index]) && (j < index || !bands[index].Contains(bands[j])))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>
