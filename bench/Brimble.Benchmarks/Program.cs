@@ -1,7 +1,7 @@
 if (args is ["mainscreen", var save, ..])
 {
     var seconds = args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60.0;
-    return Brimble.Benchmarks.Window.MainScreenFrameRun.Run(save, seconds, args is [_, _, _, "hidden"], args is [_, _, _, "profile"]);
+    return Brimble.Benchmarks.Window.MainScreenFrameRun.Run(save, seconds, args.Length > 3 ? args[3..] : []);
 }
 
 if (args is ["stagesweep", ..])

@@ -3,6 +3,7 @@ using Brimble.Content;
 using Engine.Content;
 using Engine.Raylib;
 using Engine.Storage;
+using Plinth.Windows;
 
 namespace Brimble.Benchmarks.Window;
 
@@ -10,7 +11,7 @@ namespace Brimble.Benchmarks.Window;
 /// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
 /// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
 /// is played, so the run can be repeated:
-/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden|profile]`
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [short] [drawhidden] [pixels]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class MainScreenFrameRun
@@ -19,10 +20,34 @@ internal static class MainScreenFrameRun
     // what is measured is the steady state a player sits in.
     private const int WarmupFrames = 3600;
 
-    // withoutMainScreen hides the main screen, to tell its share of the frame from the world's;
-    // profile times the frame's phases instead (slower frames, but each cost where it belongs).
-    public static int Run(string savePath, double seconds, bool withoutMainScreen, bool profile)
+    // Enough for a save that has already played a while, when many runs are to be compared.
+    private const int ShortWarmupFrames = 1200;
+
+    // Long enough for a window's opening or closing animation to end.
+    private const int SettleFrames = 120;
+
+    // Two hours away: the amount only changes the window's text.
+    private const long OfflineSeconds = 7200;
+
+    /// <param name="savePath">The save to play a copy of.</param>
+    /// <param name="seconds">How long to measure, after the warm-up.</param>
+    /// <param name="options">
+    /// hidden: the main screen hidden, to tell its share of the frame from the world's; profile:
+    /// the frame's phases timed instead (slower frames, but each cost where it belongs); uncapped:
+    /// frames as fast as they come; offline: the offline window open over the main screen, as a
+    /// returning player sees it; short: a 20-second warm-up instead of a minute; drawhidden: the
+    /// UI that opaque panels hide drawn all the same, to compare against; pixels: the profile with
+    /// the pixels each phase writes (counting slows Mesa down: compare times without it). Card
+    /// windows the launch left open are closed first (all but the offline one, with offline).
+    /// </param>
+    public static int Run(string savePath, double seconds, IReadOnlyCollection<string> options)
     {
+        var withoutMainScreen = options.Contains("hidden");
+        var profile = options.Contains("profile");
+        var uncapped = options.Contains("uncapped");
+        var offline = options.Contains("offline");
+        var warmup = options.Contains("short") ? ShortWarmupFrames : WarmupFrames;
+        var drawHidden = options.Contains("drawhidden");
         var copy = Path.Combine(Path.GetTempPath(), "brimble-frames-" + Guid.NewGuid().ToString("N") + ".db");
         File.Copy(savePath, copy);
         try
@@ -34,7 +59,7 @@ internal static class MainScreenFrameRun
             RaylibWindow window;
             try
             {
-                window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root });
+                window = RaylibWindow.Open(new WindowOptions { AssetsFolder = Resources.Assets.Root, TargetFps = uncapped ? 0 : 60 });
             }
             catch (DisplayUnavailableException e)
             {
@@ -44,7 +69,13 @@ internal static class MainScreenFrameRun
 
             using (window)
             {
-                for (var i = 0; i < WarmupFrames || !launch.inited; i++)
+                for (var i = 0; i < warmup || !launch.inited; i++)
+                {
+                    window.Step(host);
+                }
+
+                ArrangeWindows(offline);
+                for (var i = 0; i < SettleFrames; i++)
                 {
                     window.Step(host);
                 }
@@ -54,9 +85,11 @@ internal static class MainScreenFrameRun
                     Brimble.Ui.MainWindow.Instance!.GameObject.SetActive(false);
                 }
 
-                window.Renderer.Profile.Enabled = profile;
-                // Room for every frame at the paced rate and more, so keeping the times allocates nothing.
-                var times = new List<double>((int)(seconds * 90) + 64);
+                window.Renderer.Profile.Enabled = profile || options.Contains("pixels");
+                window.Renderer.Profile.CountsPixels = options.Contains("pixels");
+                window.Renderer.SkipsHiddenUi = !drawHidden;
+                // Room for every frame, uncapped too, so keeping the times allocates nothing.
+                var times = new List<double>((int)(seconds * 400) + 64);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
                 // CPU time of every thread (Mesa's rasteriser threads too): the frame's cost even
@@ -82,13 +115,15 @@ internal static class MainScreenFrameRun
                     last = now;
                 }
 
+                var elapsed = total.Elapsed.TotalSeconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / times.Count;
                 var world = FactoryDataMgr.Instance.CurFactoryInfo;
+                var open = WindowMgr.Instance.openList.Count == 0 ? "none" : string.Join(", ", WindowMgr.Instance.openList);
                 times.Sort();
-                Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; window 540 x 960; {Environment.ProcessorCount} cores");
-                Console.WriteLine($"{times.Count} frames in {total.Elapsed.TotalSeconds:F1} s: median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {(double)allocated / times.Count:F2} B a frame, at most {mostInAFrame} B, in {allocatingFrames} frames; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
-                if (profile)
+                Console.WriteLine($"world {world.RefFactoryID}: size {world.mLayoutLevel}, {world.mHeroNum} heroes; main screen {(withoutMainScreen ? "hidden" : "shown")}; windows open: {open}; {(uncapped ? "uncapped" : "paced at 60 fps")}; window 540 x 960; {Environment.ProcessorCount} cores");
+                Console.WriteLine($"{times.Count} frames in {elapsed:F1} s ({times.Count / elapsed:F1} fps): median {times[times.Count / 2]:F2} ms, p99 {times[(int)(times.Count * 0.99)]:F2} ms, max {times[^1]:F2} ms; main thread allocated {(double)allocated / times.Count:F2} B a frame, at most {mostInAFrame} B, in {allocatingFrames} frames; CPU {cpu:F1} ms a frame over all threads; load {LoadAverage()}");
+                if (window.Renderer.Profile.Enabled)
                 {
                     ProfileReport.Print(window.Renderer.Profile);
                 }
@@ -100,6 +135,23 @@ internal static class MainScreenFrameRun
         finally
         {
             File.Delete(copy);
+        }
+    }
+
+    private static void ArrangeWindows(bool offline)
+    {
+        var windows = WindowMgr.Instance;
+        foreach (var name in windows.openList.ToArray())
+        {
+            if (windows.GetWindow(name)?.windowInfo.windowType == WindowType.Modal && (!offline || name != nameof(OfflineWindow)))
+            {
+                windows.CloseWindow(name);
+            }
+        }
+
+        if (offline && !windows.openList.Contains(nameof(OfflineWindow)))
+        {
+            OfflineWindow.OpenWindow(OfflineSeconds);
         }
     }
 

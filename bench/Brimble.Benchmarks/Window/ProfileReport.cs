@@ -13,7 +13,7 @@ internal static class ProfileReport
         {
             var ms = profile.AverageMilliseconds(phase);
             total += ms;
-            Console.WriteLine($"  {phase,-12} {ms,7:F2} ms (worst {profile.WorstMilliseconds(phase),6:F1})  {profile.AverageAllocated(phase),8:F0} B");
+            Console.WriteLine($"  {phase,-12} {ms,7:F2} ms (worst {profile.WorstMilliseconds(phase),6:F1})  {profile.AverageAllocated(phase),8:F0} B {profile.AveragePixels(phase) / 1000.0,8:F0}k px");
         }
 
         Console.WriteLine($"  {"total",-12} {total,7:F2} ms");

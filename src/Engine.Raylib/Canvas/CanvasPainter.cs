@@ -117,6 +117,20 @@ public sealed unsafe class CanvasPainter : IDisposable
         }
     }
 
+    /// <summary>A box the letters of a text drawn as <see cref="DrawText"/> would draw it stay inside, with room to spare.</summary>
+    internal Box TextBounds(string text, UiRect rect, in TextStyle style)
+    {
+        var block = Layout(text, style, rect.Width);
+        var width = block.Width * style.Size / block.Size;
+        var height = block.LineCount * style.Size * style.LineSpacing;
+        var left = rect.X + ((rect.Width - width) * style.AlignX);
+        var top = rect.Y + ((rect.Height - height) * style.AlignY);
+
+        // Glyphs reach a little past their advances and line boxes; outlines, shadows and bold further.
+        var margin = style.Size + MathF.Abs(style.EffectSize);
+        return new Box(left - margin, top - margin, left + width + margin, top + height + margin);
+    }
+
     /// <summary>Clips what follows to a rectangle, inside any clip already pushed.</summary>
     public void PushClip(float x, float y, float width, float height)
     {

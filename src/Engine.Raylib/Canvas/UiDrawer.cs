@@ -13,6 +13,7 @@ internal sealed class UiDrawer : IDisposable
     private readonly CanvasPainter _painter;
     private readonly SpriteTextures _sprites;
     private readonly ModelViewDrawer _models;
+    private readonly UiOcclusion _occlusion = new();
 
     private readonly FrameProfile _profile;
 
@@ -26,13 +27,34 @@ internal sealed class UiDrawer : IDisposable
 
     public int SpriteCount => _sprites.Count;
 
-    /// <summary>Before the canvas is bound: sprites seen for the first time get their textures.</summary>
-    public void Prepare(UiDrawList list) => _sprites.Prepare(list);
+    /// <summary>Whether what a later opaque panel hides is left undrawn (off only to compare against).</summary>
+    public bool SkipsHidden { get; set; } = true;
 
+    /// <summary>Where this frame's opaque panels cover the canvas for sure (after <see cref="Prepare"/>).</summary>
+    public ReadOnlySpan<Box> Covered => _occlusion.Occluders;
+
+    /// <summary>
+    /// Before the canvas is bound: sprites seen for the first time get their textures, and what
+    /// opaque panels hide is worked out.
+    /// </summary>
+    public void Prepare(UiDrawList list)
+    {
+        _sprites.Prepare(list);
+        _occlusion.Prepare(list.Commands, _painter, SkipsHidden);
+    }
+
+    /// <summary>Draws the list given to <see cref="Prepare"/>.</summary>
     public void Draw(UiDrawList list)
     {
-        foreach (ref readonly var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
         {
+            if (_occlusion.IsSkipped(i))
+            {
+                continue;
+            }
+
+            ref readonly var command = ref commands[i];
             var rotated = command.Rotation != 0f && command.Kind is UiDrawCommandKind.Rect or UiDrawCommandKind.Sprite or UiDrawCommandKind.Text or UiDrawCommandKind.Model;
             if (rotated)
             {
@@ -46,7 +68,7 @@ internal sealed class UiDrawer : IDisposable
             switch (command.Kind)
             {
                 case UiDrawCommandKind.Rect:
-                    DrawRect(command);
+                    DrawRect(command, _occlusion.Hole(i));
                     break;
                 case UiDrawCommandKind.Sprite:
                     DrawSprite(command);
@@ -80,12 +102,35 @@ internal sealed class UiDrawer : IDisposable
     private static bool IsPartialRadial(in UiDrawCommand command) =>
         command.FillMethod == ImageFillMethod.Radial && command.FillAmount < 1f;
 
-    private void DrawRect(in UiDrawCommand command)
+    /// <summary>How a text command is laid out and drawn.</summary>
+    internal static TextStyle StyleOf(in UiDrawCommand command)
+    {
+        var anchor = (int)command.Alignment;
+        return new TextStyle(
+            command.FontSize,
+            command.Color,
+            AlignX: (anchor % 3) * 0.5f,
+            AlignY: (anchor / 3) * 0.5f,
+            Wrap: command.Wrap,
+            Effect: command.Effect,
+            EffectColor: command.EffectColor,
+            EffectSize: command.EffectDistance,
+            Bold: command.Bold);
+    }
+
+    private void DrawRect(in UiDrawCommand command, Box hole)
     {
         var r = command.Rect;
         if (IsPartialRadial(command))
         {
             Pie(r, command.FillAmount, command.Color.ToRaylib(), texture: 0);
+            return;
+        }
+
+        if (!hole.IsEmpty)
+        {
+            _profile.Count(RenderCounter.Rects);
+            RoundedRects.FillAround(r, command.CornerRadius, command.Color.ToRaylib(), hole);
             return;
         }
 
@@ -123,18 +168,7 @@ internal sealed class UiDrawer : IDisposable
     private void DrawText(in UiDrawCommand command, string text)
     {
         var r = command.Rect;
-        var anchor = (int)command.Alignment;
-        var style = new TextStyle(
-            command.FontSize,
-            command.Color,
-            AlignX: (anchor % 3) * 0.5f,
-            AlignY: (anchor / 3) * 0.5f,
-            Wrap: command.Wrap,
-            Effect: command.Effect,
-            EffectColor: command.EffectColor,
-            EffectSize: command.EffectDistance,
-            Bold: command.Bold);
-        _painter.DrawText(text, r.X, r.Y, r.Width, r.Height, style);
+        _painter.DrawText(text, r.X, r.Y, r.Width, r.Height, StyleOf(command));
     }
 
     /// <summary>

@@ -17,10 +17,19 @@ public sealed class FrameProfile
     private readonly double[] _worst = new double[PhaseCount];
     private readonly long[] _counts = new long[CounterCount];
     private readonly long[] _allocated = new long[PhaseCount];
+    private readonly long[] _pixels = new long[PhaseCount];
+    private uint _pixelQuery;
+    private bool _counting;
     private long _markedAt;
     private long _allocatedAt;
 
     public bool Enabled { get; set; }
+
+    /// <summary>
+    /// Whether the pixels of each phase are counted too, when enabled. Counting keeps Mesa off its
+    /// fast paths, so phase times are compared with it off.
+    /// </summary>
+    public bool CountsPixels { get; set; }
 
     /// <summary>Frames summed since the last <see cref="Reset"/>.</summary>
     public int Frames { get; private set; }
@@ -33,6 +42,9 @@ public sealed class FrameProfile
     /// <summary>Bytes the main thread allocated in a phase, per frame.</summary>
     public double AverageAllocated(RenderPhase phase) => Frames == 0 ? 0 : (double)_allocated[(int)phase] / Frames;
 
+    /// <summary>Pixels a phase wrote (blended or not), per frame: the fill work software GL does for it.</summary>
+    public double AveragePixels(RenderPhase phase) => Frames == 0 ? 0 : (double)_pixels[(int)phase] / Frames;
+
     public double AverageCount(RenderCounter counter) => Frames == 0 ? 0 : (double)_counts[(int)counter] / Frames;
 
     public void Reset()
@@ -41,6 +53,7 @@ public sealed class FrameProfile
         Array.Clear(_worst);
         Array.Clear(_counts);
         Array.Clear(_allocated);
+        Array.Clear(_pixels);
         Frames = 0;
     }
 
@@ -57,6 +70,12 @@ public sealed class FrameProfile
     /// <summary>Ends the phase that ran since the last mark.</summary>
     internal void Mark(RenderPhase phase)
     {
+        if ((!Enabled || !CountsPixels) && _counting)
+        {
+            GlCalls.EndPixelCount();
+            _counting = false;
+        }
+
         if (!Enabled)
         {
             return;
@@ -72,6 +91,10 @@ public sealed class FrameProfile
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         _allocated[(int)phase] += allocated - _allocatedAt;
         _allocatedAt = allocated;
+        if (CountsPixels)
+        {
+            CountPixels(phase);
+        }
     }
 
     internal void EndFrame()
@@ -80,6 +103,23 @@ public sealed class FrameProfile
         {
             Frames++;
         }
+    }
+
+    // One query runs from mark to mark; the drawing has finished, so reading it does not wait.
+    private void CountPixels(RenderPhase phase)
+    {
+        if (_counting)
+        {
+            GlCalls.EndPixelCount();
+            _pixels[(int)phase] += GlCalls.PixelCount(_pixelQuery);
+        }
+        else if (_pixelQuery == 0)
+        {
+            _pixelQuery = GlCalls.NewQuery();
+        }
+
+        GlCalls.BeginPixelCount(_pixelQuery);
+        _counting = true;
     }
 
     internal void Count(RenderCounter counter, int amount = 1)

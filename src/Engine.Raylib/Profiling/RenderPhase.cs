@@ -7,6 +7,9 @@ public enum RenderPhase
     Game,
     Snapshot,
     UiBuild,
+
+    /// <summary>The depth taken under opaque panels, so the world there is not shaded.</summary>
+    HoldOut,
     Scene3D,
     Shadows,
     Particles,

@@ -15,6 +15,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private static readonly RlColor NoCameraColor = new(40, 44, 52, 255);
 
+    // Just behind the near plane, so nothing of the world comes nearer.
+    private const float NearestDepth = -0.0001f;
+
     private readonly RenderTexture2D _canvas;
     private readonly SceneSnapshot _snapshot = new();
     private readonly SceneDrawer _scene;
@@ -85,6 +88,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Phase times and draw counts, when enabled (the frame-time benchmark).</summary>
     public FrameProfile Profile { get; } = new();
 
+    /// <summary>
+    /// Whether UI hidden under a later opaque panel is left undrawn (the default); the picture is
+    /// the same either way, so turning it off only serves to measure or compare.
+    /// </summary>
+    public bool SkipsHiddenUi
+    {
+        get => _ui.SkipsHidden;
+        set => _ui.SkipsHidden = value;
+    }
+
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
 
@@ -120,6 +133,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 ClearDepthOnly();
             }
 
+            HoldOut(_ui.Covered);
+            Profile.Mark(RenderPhase.HoldOut);
             _scene.Draw(camera, _snapshot);
             _labels.Draw(i);
             Profile.Mark(RenderPhase.WorldLabels);
@@ -131,6 +146,59 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EndBlendMode();
         EndTextureMode();
         Profile.Mark(RenderPhase.UiDraw);
+    }
+
+    /// <summary>
+    /// The world under an opaque panel (a card window's face) is never seen: the panel's band
+    /// takes the nearest depth first, so the world's pixels there fail the depth test unshaded.
+    /// </summary>
+    private static void HoldOut(ReadOnlySpan<Box> covered)
+    {
+        if (covered.IsEmpty)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < covered.Length; i++)
+        {
+            // Bands overlap (a card's face lies on its edge): depth for one inside another is wasted fill.
+            var band = covered[i];
+            if (InsideAnother(covered, i))
+            {
+                continue;
+            }
+
+            // raylib's canvas projection maps eye depth 0 to the near plane and -1 to the far one.
+            Rlgl.Vertex3f(band.X0, band.Y0, NearestDepth);
+            Rlgl.Vertex3f(band.X0, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X0, band.Y0, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y1, NearestDepth);
+            Rlgl.Vertex3f(band.X1, band.Y0, NearestDepth);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+    }
+
+    private static bool InsideAnother(ReadOnlySpan<Box> bands, int index)
+    {
+        for (var j = 0; j < bands.Length; j++)
+        {
+            // Of two equal bands the first is kept.
+            if (j != index && bands[j].Contains(bands[index]) && (j < index || !bands[index].Contains(bands[j])))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>An overlay camera keeps the picture but not the depth: what it sees is drawn on top.</summary>

@@ -40,6 +40,21 @@ public sealed class CanvasImage : IDisposable
         return seen.Count;
     }
 
+    /// <summary>Pixels whose colour differs from the same pixel of <paramref name="other"/>.</summary>
+    public int CountDifferences(CanvasImage other)
+    {
+        var differences = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                differences += this[x, y] == other[x, y] ? 0 : 1;
+            }
+        }
+
+        return differences;
+    }
+
     public bool HasDarkPixel(int left, int top, int width, int height)
     {
         for (var y = top; y < top + height; y++)
