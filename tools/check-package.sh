@@ -32,17 +32,9 @@ echo "check-package: headless 60 s from an empty folder: $(head -c 120 report.js
 # On a desktop (or a display of one's own) the window opens there; elsewhere on a virtual one.
 window=(xvfb-run -a -s "-screen 0 1280x1024x24")
 [ -n "${DISPLAY:-}" ] && window=()
-# A loaded machine's X server now and then refuses raylib's connection right after it started
-# (GLFW "Failed to open display", and raylib then crashes): that is the display, not the game,
-# so it is tried again, up to three times.
-for attempt in 1 2 3; do
-  status=0
-  "${window[@]}" "$game" --save "$root/work/save/save.db" --seconds 4 --screenshot "$root/work/window.png" > window.log 2>&1 || status=$?
-  cat window.log >&2
-  # raylib writes its warnings to standard output.
-  [ "$status" -ne 0 ] && grep -q "Failed to open display" window.log && { echo "check-package: no display on attempt $attempt, again" >&2; continue; }
-  break
-done
+status=0
+"${window[@]}" "$game" --save "$root/work/save/save.db" --seconds 4 --screenshot "$root/work/window.png" > window.log 2>&1 || status=$?
+cat window.log >&2
 [ "$status" -eq 0 ] || fail "the window run failed with exit code $status"
 size=$(stat -c %s window.png)
 [ "$size" -gt 20000 ] || fail "the window's screenshot is only $size bytes"

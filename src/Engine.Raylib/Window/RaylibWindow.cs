@@ -65,31 +65,32 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        var problem = DisplayProbe.FindProblem();
-        if (problem is not null)
-        {
-            throw new DisplayUnavailableException(problem);
-        }
-
         if (_isOpen)
         {
             throw new InvalidOperationException("A window is already open; raylib supports one per process.");
         }
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (DisplayProbe.Connect(display, out var probe) is { } problem)
         {
-            flags |= ConfigFlags.HiddenWindow;
+            throw new DisplayUnavailableException(problem);
         }
 
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
+        try
+        {
+            OpenNativeWindow(options);
+        }
+        finally
+        {
+            // The window holds a connection of its own now (or never will): the server may reset.
+            DisplayProbe.Release(probe);
+        }
+
         if (!IsWindowReady())
         {
             // The display was there but would not open a window (a dying X server, no GL); raylib
             // has nothing to close then, and closing it anyway would touch a missing GL context.
-            throw new DisplayUnavailableException($"No display: the window could not open on {Environment.GetEnvironmentVariable("DISPLAY") ?? "the desktop"}.");
+            throw new DisplayUnavailableException($"No display: the window could not open on {display ?? "the desktop"}.");
         }
 
         _isOpen = true;
@@ -204,6 +205,19 @@ public sealed class RaylibWindow : IDisposable
         MouseButtonEvents.Reset();
         CloseWindow();
         _isOpen = false;
+    }
+
+    private static void OpenNativeWindow(WindowOptions options)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
     }
 
     private void OnSignal(PosixSignalContext context)

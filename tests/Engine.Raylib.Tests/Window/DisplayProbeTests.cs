@@ -15,6 +15,32 @@ public class DisplayProbeTests
         Assert.DoesNotContain('\n', problem);
     }
 
+    [SkippableFact]
+    public void A_passing_check_keeps_a_resetting_server_open_until_the_window_has_connected()
+    {
+        // Each round is a window start as the game makes it: the check, the window's own
+        // connection (GLFW's), the check let go, and at the end the window closing, which resets
+        // the server just before the next round's check.
+        using var server = new ResettingXServer();
+        var display = server.RequireDisplay();
+        var failed = 0;
+        for (var round = 0; round < 100; round++)
+        {
+            Assert.Null(DisplayProbe.Connect(display, out var check));
+            var window = ResettingXServer.XOpenDisplay(display);
+            DisplayProbe.Release(check);
+            if (window == IntPtr.Zero)
+            {
+                failed++;
+                continue;
+            }
+
+            _ = ResettingXServer.XCloseDisplay(window);
+        }
+
+        Assert.Equal(0, failed);
+    }
+
     [Fact]
     public void Opening_without_a_display_throws_instead_of_crashing()
     {

@@ -12,10 +12,15 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
-        _problem = DisplayProbe.FindProblem();
-        if (_problem is null)
+        // Opened without a check of its own first: a check that closes its connection can leave the
+        // X server resetting just as the window connects.
+        try
         {
             _window = RaylibWindow.Open(new WindowOptions { Hidden = true, Width = 270, Height = 480, TargetFps = 0 });
+        }
+        catch (DisplayUnavailableException ex)
+        {
+            _problem = ex.Message;
         }
     }
 
