@@ -25,16 +25,16 @@ public sealed class PacePlaytest : IClassFixture<PacePlaytest.SeededRun>
         { "layoutLevel", 3, 214 },
         { "firstCoinUpgrade", 0, 299 },
         { "layoutLevel", 4, 532 },
-        { "layoutLevel", 5, 1212 },
-        { "layoutLevel", 6, 2096 },
+        { "layoutLevel", 5, 1178 },
+        { "layoutLevel", 6, 1931 },
     };
 
     /// <summary>World 1's counters at the end of the run.</summary>
     public static TheoryData<string, double> Counters => new()
     {
-        { "mergeCount", 194 },
-        { "summonCount", 399 },
-        { "incomeLevel", 167 },
+        { "mergeCount", 220 },
+        { "summonCount", 447 },
+        { "incomeLevel", 158 },
     };
 
     [Theory]

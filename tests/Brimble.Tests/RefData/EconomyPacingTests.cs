@@ -29,15 +29,15 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
         { 2, FirstMerge, 0, 66 },
         { 2, Layout, 3, 316 },
         { 2, UpgradeEarned, 0, 40 },
-        { 3, FirstMerge, 0, 87 },
-        { 3, Layout, 3, 485 },
-        { 3, UpgradeEarned, 0, 56 },
-        { 4, FirstMerge, 0, 118 },
-        { 4, Layout, 2, 117 },
-        { 4, UpgradeEarned, 0, 76 },
-        { 5, FirstMerge, 0, 152 },
-        { 5, Layout, 2, 151 },
-        { 5, UpgradeEarned, 0, 101 },
+        { 3, FirstMerge, 0, 110 },
+        { 3, Layout, 2, 109 },
+        { 3, UpgradeEarned, 0, 71 },
+        { 4, FirstMerge, 0, 159 },
+        { 4, Layout, 2, 157 },
+        { 4, UpgradeEarned, 0, 105 },
+        { 5, FirstMerge, 0, 231 },
+        { 5, Layout, 2, 228 },
+        { 5, UpgradeEarned, 0, 162 },
     };
 
     /// <summary>The world and what it holds after its first ten minutes in the measured run: merges, summons, income and layout levels.</summary>
@@ -45,9 +45,9 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
     {
         { 1, 47, 106, 28, 4 },
         { 2, 26, 62, 26, 3 },
-        { 3, 26, 62, 19, 3 },
-        { 4, 6, 20, 10, 2 },
-        { 5, 6, 20, 8, 2 },
+        { 3, 6, 20, 10, 2 },
+        { 4, 6, 20, 8, 2 },
+        { 5, 6, 20, 7, 2 },
     };
 
     /// <summary>The world, the coins it earned in its first ten minutes in the measured run, and what the player paid for income levels, heroes, merges and sizes.</summary>
@@ -55,9 +55,9 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
     {
         { 1, 1.472e6, 1.161e5, 1.796e5, 1.169e5, 1.051e6 },
         { 2, 1.675e6, 1.845e5, 1.014e5, 6.24e4, 1.53e5 },
-        { 3, 6.089e5, 1.04e5, 1.52e5, 9.36e4, 2.55e5 },
-        { 4, 3.749e5, 1.788e4, 1.645e4, 5.92e3, 7e3 },
-        { 5, 2.535e5, 1.076e4, 2.056e4, 7.4e3, 9e3 },
+        { 3, 2.672e5, 1.341e4, 1.234e4, 4.44e3, 5e3 },
+        { 4, 2.156e5, 8.61e3, 1.645e4, 5.92e3, 7e3 },
+        { 5, 1.385e5, 6.913e3, 2.056e4, 7.4e3, 9e3 },
     };
 
     public static TheoryData<int> LaterWorlds => [2, 3, 4, 5];

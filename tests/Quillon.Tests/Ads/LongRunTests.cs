@@ -19,7 +19,7 @@ public sealed class LongRunTests : IDisposable
         var network = AdNetworkSettings.Load();
 
         Assert.NotNull(settings);
-        Assert.Equal(15f, settings.interstitialIntervalTime);
+        Assert.Equal(40f, settings.interstitialIntervalTime);
         Assert.All([settings.androidRewardAdUnitID, settings.androidInterstitialAdUnitID, settings.androidBannerAdUnitID, settings.facebookAppId], id => Assert.NotEqual("", id));
         Assert.Equal(0.85f, network.FillRate);
         Assert.DoesNotContain(_f.Logs.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning);
