@@ -45,6 +45,20 @@ public sealed class TimelineTests : IDisposable
         Assert.Equal(0, none);
     }
 
+    [Fact]
+    public void Worlds_past_the_table_that_open_during_the_run_get_their_milestones()
+    {
+        // Sizes and worlds for a coin each: the bot walks past world 5 into the looped worlds.
+        var report = Run("--seed", "3", "--set", "mBaseFacUnlockCost=1", "--set", "mBaseLayoutUnlockCosts=0,1,1,1,1,1,1,1");
+
+        var unlocked = report.GetProperty("milestones").EnumerateArray()
+            .Where(static m => m.GetProperty("kind").GetString() == "worldUnlocked")
+            .Select(static m => m.GetProperty("world").GetInt32())
+            .ToList();
+        Assert.Equal(Enumerable.Range(2, unlocked.Count), unlocked);
+        Assert.Contains(7, unlocked);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private JsonElement Run(params string[] options)

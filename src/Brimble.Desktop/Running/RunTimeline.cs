@@ -116,7 +116,14 @@ public sealed class RunTimeline(GameHost host, GameLaunch launch, CountingAdPres
         foreach (var world in FactoryDataMgr.Instance.mFactoryDic.Values)
         {
             var id = world.RefFactoryID;
-            var marks = _marks[id];
+            if (!_marks.TryGetValue(id, out var marks))
+            {
+                // Entering the last world of the table opens the next, looped one mid-run: it starts
+                // from where it stands, but its unlock and completion are still to come.
+                marks = new WorldMarks(false, false, world.mLayoutLevel, world.CurMaxHeroLevel) { CoinUpgrades = CoinUpgradeLevels(id) };
+                _marks[id] = marks;
+            }
+
             if (world.IsUnlock && !marks.Unlocked)
             {
                 marks.Unlocked = true;
