@@ -398,7 +398,7 @@ public static class DesktopApp
     private static string Stopped(CrashGuard guard, Exception ex, TextWriter errors)
     {
         var report = guard.Fail(ex);
-        errors.WriteLine($"Brimble stopped: {Describe(ex)}. The crash report is {report}");
+        errors.WriteLine($"Brimble stopped: {Describe(ex).TrimEnd('.')}. The crash report is {report}");
         return report;
     }
 
