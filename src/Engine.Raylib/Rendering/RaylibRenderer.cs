@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public CanvasPainter Painter { get; }
 
+    /// <summary>The font bands texts are drawn from (for tests).</summary>
+    internal FontSet Fonts => _fonts;
+
     /// <summary>
     /// Paints and draws one tiny mipmapped target as sprites are painted and drawn. The GL driver
     /// builds each path on its first use, and under software GL the first mipmapped target alone

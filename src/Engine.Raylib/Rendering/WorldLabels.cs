@@ -83,7 +83,7 @@ internal sealed class WorldLabels : IDisposable
             }
 
             var alpha = (byte)MathF.Round(Math.Clamp(placed.Style.Color.A, 0f, 1f) * 255f);
-            DrawTexturePro(source, placed.Entry.Source, placed.Target, Vector2.Zero, 0f, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+            DrawTexturePro(source, placed.Entry.Value.Source, placed.Target, Vector2.Zero, 0f, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
             _profile.Count(RenderCounter.Glyphs);
         }
 
@@ -157,14 +157,14 @@ internal sealed class WorldLabels : IDisposable
                 return false;
             }
 
-            _placed.Add(new Placed(cameraIndex, point, style, entry, entry is null ? default : Target(block, entry, point, size, scale), label.Text));
+            _placed.Add(new Placed(cameraIndex, point, style, entry, entry is null ? default : Target(block, entry.Value, point, size, scale), label.Text));
         }
 
         return true;
     }
 
     /// <summary>Where the entry goes: the text centred on the point, its top left on a whole pixel.</summary>
-    private static Rectangle Target(TextBlock block, LabelEntry entry, Vector3 point, float size, float scale)
+    private static Rectangle Target(TextBlock block, in LabelEntry entry, Vector3 point, float size, float scale)
     {
         var lineHeight = size * TextStyle.DefaultLineSpacing;
         var textHeight = block.LineCount * lineHeight;

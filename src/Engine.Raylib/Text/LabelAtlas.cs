@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineColor = Engine.Rendering.Color;
@@ -22,7 +24,7 @@ internal sealed class LabelAtlas : IDisposable
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private readonly Dictionary<Key, LabelEntry> _entries = new(256);
+    private readonly Dictionary<Key, Slot> _entries = new(256);
     private readonly List<Shelf> _shelves = new(32);
     private RenderTexture2D _target;
     private bool _painting;
@@ -62,11 +64,12 @@ internal sealed class LabelAtlas : IDisposable
         // The fill's alpha is the quad's tint, so the outline is kept relative to it: a label
         // fading fill and outline together keeps its one entry.
         outline = RelativeTo(fill, outline);
-        var key = new Key(block, fill.WithAlpha(1f), outline, outlineWidth);
-        if (_entries.TryGetValue(key, out var entry))
+        var key = new Key(block, block.Version, fill.WithAlpha(1f), outline, outlineWidth);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, key);
+        if (!Unsafe.IsNullRef(ref slot))
         {
-            MarkUsed(entry);
-            return entry;
+            MarkUsed(ref slot);
+            return slot.Entry;
         }
 
         var pad = (int)MathF.Ceiling(outlineWidth) + 1;
@@ -78,9 +81,9 @@ internal sealed class LabelAtlas : IDisposable
             return null;
         }
 
-        entry = new LabelEntry(new Rectangle(x, Size - y - height, width, -height), pad, width, height);
-        _entries.Add(key, entry);
-        MarkUsed(entry);
+        var entry = new LabelEntry(new Rectangle(x, Size - y - height, width, -height), pad, width, height);
+        _entries.Add(key, new Slot(entry, _frame));
+        _usedThisFrame++;
         BindForPainting();
         Paint(block, fill.WithAlpha(1f), outline, outlineWidth, x + pad, y + pad, width - (2 * pad), lineHeight);
         return entry;
@@ -116,11 +119,11 @@ internal sealed class LabelAtlas : IDisposable
 
     public void Dispose() => UnloadRenderTexture(_target);
 
-    private void MarkUsed(LabelEntry entry)
+    private void MarkUsed(ref Slot slot)
     {
-        if (entry.UsedFrame != _frame)
+        if (slot.UsedFrame != _frame)
         {
-            entry.UsedFrame = _frame;
+            slot.UsedFrame = _frame;
             _usedThisFrame++;
         }
     }
@@ -201,7 +204,15 @@ internal sealed class LabelAtlas : IDisposable
         return outline.WithAlpha(MathF.Min(1f, MathF.Round(outline.A / fill.A * 64f) / 64f));
     }
 
-    private readonly record struct Key(TextBlock Block, EngineColor Fill, EngineColor Outline, float OutlineWidth);
+    // The block's version tells its texts apart: a block is rewritten for a new text once its own is gone.
+    private readonly record struct Key(TextBlock Block, int Version, EngineColor Fill, EngineColor Outline, float OutlineWidth);
+
+    // The frame an entry was last asked for in, kept beside it so marking it used writes in place.
+    private struct Slot(LabelEntry entry, int usedFrame)
+    {
+        public readonly LabelEntry Entry = entry;
+        public int UsedFrame = usedFrame;
+    }
 
     private readonly record struct Shelf(int Top, int Height, int Used);
 }

@@ -2,7 +2,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Laid-out, encoded texts by content, size and width. A label that keeps its text is encoded
-/// once; texts nobody drew for a while are freed, so changing counters do not pile up.
+/// once; texts nobody drew for a while are dropped, so changing counters do not pile up, and their
+/// blocks are kept to be rewritten for the next new texts: once warm, a changing number allocates nothing.
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
@@ -11,6 +12,7 @@ internal sealed class TextCache : IDisposable
     private readonly Dictionary<Key, TextBlock> _blocks = new(256);
     private readonly List<TextLine> _lines = new(16);
     private readonly List<Key> _stale = new(64);
+    private readonly Stack<TextBlock> _spare = new(64);
     private int _frame;
 
     public int Count => _blocks.Count;
@@ -21,7 +23,15 @@ internal sealed class TextCache : IDisposable
         if (!_blocks.TryGetValue(key, out var block))
         {
             TextLayout.Break(text, size, spacing, maxWidth, font, _lines);
-            block = new TextBlock(text, _lines, font, size);
+            if (_spare.TryPop(out block))
+            {
+                block.Rewrite(text, _lines, font, size);
+            }
+            else
+            {
+                block = new TextBlock(text, _lines, font, size);
+            }
+
             _blocks.Add(key, block);
         }
 
@@ -48,8 +58,8 @@ internal sealed class TextCache : IDisposable
 
         foreach (var key in _stale)
         {
-            _blocks[key].Dispose();
-            _blocks.Remove(key);
+            _blocks.Remove(key, out var block);
+            _spare.Push(block!);
         }
 
         _stale.Clear();
@@ -62,7 +72,13 @@ internal sealed class TextCache : IDisposable
             block.Dispose();
         }
 
+        foreach (var block in _spare)
+        {
+            block.Dispose();
+        }
+
         _blocks.Clear();
+        _spare.Clear();
     }
 
     private readonly record struct Key(string Text, BandFont Font, float Size, float Spacing, float MaxWidth);

@@ -36,6 +36,9 @@ public abstract class BaseSend<T, K> : KvSingleton<K>
         }
     }
 
+    /// <summary>Whether a send of this type would reach any callback.</summary>
+    public bool BaseHasListeners(T type) => broadcastTable.TryGetValue(type, out var callbacks) && callbacks.Count > 0;
+
     public void BaseSendMsg(T type, params object?[] args)
     {
         if (!broadcastTable.TryGetValue(type, out var callbacks))

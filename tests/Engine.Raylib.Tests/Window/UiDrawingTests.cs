@@ -87,6 +87,50 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
     }
 
     [SkippableFact]
+    public void A_warm_text_cache_lays_out_a_changing_number_without_allocating()
+    {
+        using var cache = new TextCache();
+        var font = Window.Renderer.Fonts.For(30f);
+        var numbers = Enumerable.Range(0, 300).Select(n => "coins " + n).ToArray();
+
+        // A number a frame, so each text leaves the cache while later ones come in; the first
+        // round grows the cache's spare blocks, the second is what a counter costs once warm.
+        long Round()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var number in numbers)
+            {
+                cache.Get(number, font, font.BaseSize, 0f, 0f);
+                cache.EndFrame();
+            }
+
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Round();
+        Assert.Equal(0, Round());
+    }
+
+    [SkippableFact]
+    public void A_block_rewritten_for_another_text_gets_its_own_label()
+    {
+        using var atlas = new LabelAtlas();
+        var font = Window.Renderer.Fonts.For(20f);
+        var lines = new List<TextLine>();
+        TextLayout.Break("a longer label", font.BaseSize, 0f, 0f, font, lines);
+        using var block = new TextBlock("a longer label", lines, font, font.BaseSize);
+        atlas.BeginFrame();
+        var before = atlas.Get(block, Color.White, Color.Black, 1f);
+        TextLayout.Break("+4", font.BaseSize, 0f, 0f, font, lines);
+        block.Rewrite("+4", lines, font, font.BaseSize);
+        var after = atlas.Get(block, Color.White, Color.Black, 1f);
+        atlas.EndPainting();
+
+        Assert.Equal(2, atlas.Count);
+        Assert.True(after!.Value.Width < before!.Value.Width);
+    }
+
+    [SkippableFact]
     public void A_wrapped_label_that_fits_its_box_is_encoded_once_while_it_pulses()
     {
         var window = Window;

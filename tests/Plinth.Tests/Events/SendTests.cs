@@ -47,6 +47,23 @@ public sealed class SendTests : FrameworkTest
     }
 
     [Fact]
+    public void A_number_reaches_its_listeners_as_an_int_and_costs_nothing_when_nobody_listens()
+    {
+        Send.SendMsg(SendType.AchievementCanComplete, 3); // makes the channel itself
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Send.SendMsg(SendType.AchievementCanComplete, 3);
+        var unheard = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        object?[]? received = null;
+        Send.RegisterMsg(SendType.AchievementCanComplete, args => received = args);
+        Send.SendMsg(SendType.AchievementCanComplete, 3);
+
+        Assert.Equal(0, unheard);
+        Assert.Equal([3], received);
+        Assert.IsType<int>(received![0]);
+    }
+
+    [Fact]
     public void A_callback_unregistering_itself_does_not_disturb_the_send()
     {
         BroadcastCallBack? self = null;

@@ -106,6 +106,60 @@ public sealed class EventTableTests : IDisposable
         Assert.Equal(["initialize", "first", "second"], ReadRows().Select(r => r.Name));
     }
 
+    public static TheoryData<RecordedEvent, string, string?> StoredTexts => new()
+    {
+        { new RecordedEvent(new DateTime(2026, 12, 23, 3, 15, 0, 250, DateTimeKind.Utc), "analytics", "design", "ad_Total_Reward_Request", null), "ad_Total_Reward_Request", null },
+        { new RecordedEvent(new DateTime(2026, 1, 2, 23, 59, 59, 999, DateTimeKind.Utc), "social", "app", "minutes_thousand", """{"n":-5}""", -9_223_372_036_854_775_807), "minutes_thousand:-9223372036854775807", """{"n":-5}""" },
+        { new RecordedEvent(new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc), "analytics", "progression", "世界_完成", """{"名":"工厂 é"}""", 10), "世界_完成:10", """{"名":"工厂 é"}""" },
+        { new RecordedEvent(new DateTime(2026, 6, 1, 0, 0, 0, DateTimeKind.Utc), "analytics", "design", "empty_fields", "", 0), "empty_fields:0", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredTexts))]
+    public void Every_column_is_stored_as_the_utf8_text_of_the_event(RecordedEvent recorded, string name, string? fields)
+    {
+        using (var recorder = new SqliteEventRecorder(SavePath))
+        {
+            recorder.Record(recorded);
+        }
+
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT hex(time), hex(service), hex(kind), hex(name), typeof(fields), hex(fields) FROM events";
+        using var reader = command.ExecuteReader();
+        Assert.True(reader.Read());
+        var time = recorded.Time.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(
+            (Hex(time), Hex(recorded.Service), Hex(recorded.Kind), Hex(name), fields is null ? "null" : "text", fields is null ? "" : Hex(fields)),
+            (reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4), reader.GetString(5)));
+        Assert.False(reader.Read());
+    }
+
+    [Fact]
+    public void A_warm_recorder_writes_events_without_allocating()
+    {
+        using var recorder = new SqliteEventRecorder(SavePath);
+        var time = new DateTime(2026, 12, 23, 3, 15, 0, DateTimeKind.Utc);
+        long WriteSecond(int second)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 20; i++)
+            {
+                recorder.Record(new RecordedEvent(time.AddSeconds(second), "analytics", "design", "minutes_thousand", """{"n":1}""", i));
+                recorder.Record(new RecordedEvent(time.AddSeconds(second), "social", "app", "ad_Total_Reward_Request", null));
+            }
+
+            recorder.Flush();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        WriteSecond(0);
+        Assert.Equal([0L, 0L, 0L], Enumerable.Range(1, 3).Select(WriteSecond).ToArray());
+        Assert.Equal(160L, CountRows());
+    }
+
+    private static string Hex(string text) => Convert.ToHexString(System.Text.Encoding.UTF8.GetBytes(text));
+
     private long CountRows()
     {
         using var connection = Open();

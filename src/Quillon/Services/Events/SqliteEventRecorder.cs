@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine.Logging;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
@@ -38,12 +39,12 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     private readonly SqliteConnection _connection;
     private readonly List<RecordedEvent> _pending = [];
     private readonly TimeSpan _retryDelay;
-    private SqliteCommand? _insert;
-    private SqliteParameter _time = null!;
-    private SqliteParameter _service = null!;
-    private SqliteParameter _kind = null!;
-    private SqliteParameter _name = null!;
-    private SqliteParameter _fields = null!;
+    // The insert as a raw statement bound from one reused UTF-8 buffer: a command's parameters
+    // would make a text and a byte array for every event, many times a second in the game.
+    private sqlite3_stmt? _insert;
+    private sqlite3_stmt? _begin;
+    private sqlite3_stmt? _commit;
+    private byte[] _text = new byte[512];
     private long _retryAt;
     private bool _failing;
     private bool _disabled;
@@ -68,7 +69,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             Pooling = false,
 
             // Seconds a command retries on a locked file; the writes go through the raw handle and
-            // never wait (see Exec), so only the reads at the start could, and they take no lock.
+            // never wait (see Run), so only the reads at the start could, and they take no lock.
             DefaultTimeout = 1,
         }.ToString());
         try
@@ -167,6 +168,8 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         {
             _disposed = true;
             _insert?.Dispose();
+            _begin?.Dispose();
+            _commit?.Dispose();
             _connection.Dispose();
         }
     }
@@ -199,35 +202,24 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
         Exec($"CREATE TABLE IF NOT EXISTS {TableName} (time TEXT NOT NULL, service TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, fields TEXT)");
         Exec($"DELETE FROM {TableName} WHERE rowid <= (SELECT max(rowid) FROM {TableName}) - {MaxStoredEvents}");
-        var insert = _connection.CreateCommand();
-        insert.CommandText = $"INSERT INTO {TableName} (time, service, kind, name, fields) VALUES ($time, $service, $kind, $name, $fields)";
-        _time = insert.Parameters.Add("$time", SqliteType.Text);
-        _service = insert.Parameters.Add("$service", SqliteType.Text);
-        _kind = insert.Parameters.Add("$kind", SqliteType.Text);
-        _name = insert.Parameters.Add("$name", SqliteType.Text);
-        _fields = insert.Parameters.Add("$fields", SqliteType.Text);
-        insert.Prepare();
-        _insert = insert;
+        // BEGIN IMMEDIATE fails at once on a lock; a command would retry for its whole time-out.
+        // With the lock held, the inserts meet no other writer.
+        _begin ??= Statement("BEGIN IMMEDIATE");
+        _commit ??= Statement("COMMIT");
+        _insert = Statement($"INSERT INTO {TableName} (time, service, kind, name, fields) VALUES (?1, ?2, ?3, ?4, ?5)");
     }
 
-    private void WritePending(SqliteCommand insert)
+    private void WritePending(sqlite3_stmt insert)
     {
-        // BEGIN IMMEDIATE on the raw handle fails at once on a lock; a command would retry for its
-        // whole time-out. With the lock held, the inserts meet no other writer.
-        Exec("BEGIN IMMEDIATE");
+        Run(_begin!);
         try
         {
             foreach (var e in _pending)
             {
-                _time.Value = e.Time.ToUniversalTime().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
-                _service.Value = e.Service;
-                _kind.Value = e.Kind;
-                _name.Value = e.FullName;
-                _fields.Value = (object?)e.Fields ?? DBNull.Value;
-                insert.ExecuteNonQuery();
+                Insert(insert, e);
             }
 
-            Exec("COMMIT");
+            Run(_commit!);
         }
         catch
         {
@@ -236,14 +228,90 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         }
     }
 
-    private void Exec(string sql)
+    // The texts go into the buffer one after another and are bound as spans of it, copied by
+    // SQLite as it binds them; a name with a number is written "name:number" as FullName reads.
+    private void Insert(sqlite3_stmt insert, in RecordedEvent e)
     {
-        var rc = raw.sqlite3_exec(_connection.Handle, sql);
+        var fieldsLength = e.Fields is null ? 0 : Encoding.UTF8.GetMaxByteCount(e.Fields.Length);
+        var most = 32 + Encoding.UTF8.GetMaxByteCount(e.Service.Length + e.Kind.Length + e.Name.Length + 21) + fieldsLength;
+        if (_text.Length < most)
+        {
+            _text = new byte[Math.Max(most, _text.Length * 2)];
+        }
+
+        var text = _text.AsSpan();
+        var at = 0;
+        e.Time.ToUniversalTime().TryFormat(text, out var written, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        var time = text[..written];
+        at += written;
+        var service = Put(text, ref at, e.Service);
+        var kind = Put(text, ref at, e.Kind);
+        var nameStart = at;
+        Put(text, ref at, e.Name);
+        if (e.NameNumber is { } number)
+        {
+            text[at++] = (byte)':';
+            number.TryFormat(text[at..], out written, default, CultureInfo.InvariantCulture);
+            at += written;
+        }
+
+        var name = text[nameStart..at];
+        try
+        {
+            Check(raw.sqlite3_bind_text(insert, 1, time));
+            Check(raw.sqlite3_bind_text(insert, 2, service));
+            Check(raw.sqlite3_bind_text(insert, 3, kind));
+            Check(raw.sqlite3_bind_text(insert, 4, name));
+            Check(e.Fields is null ? raw.sqlite3_bind_null(insert, 5) : raw.sqlite3_bind_text(insert, 5, Put(text, ref at, e.Fields)));
+        }
+        catch
+        {
+            raw.sqlite3_reset(insert);
+            throw;
+        }
+
+        Run(insert);
+    }
+
+    private sqlite3_stmt Statement(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(_connection.Handle, sql, out var statement));
+        return statement;
+    }
+
+    // Steps a statement that returns no rows, and resets it for the next time.
+    private void Run(sqlite3_stmt statement)
+    {
+        try
+        {
+            var rc = raw.sqlite3_step(statement);
+            if (rc != raw.SQLITE_DONE)
+            {
+                SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    private static Span<byte> Put(Span<byte> text, ref int at, string value)
+    {
+        var start = at;
+        at += Encoding.UTF8.GetBytes(value, text[at..]);
+        return text[start..at];
+    }
+
+    private void Check(int rc)
+    {
         if (rc != raw.SQLITE_OK)
         {
             SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
         }
     }
+
+    private void Exec(string sql) => Check(raw.sqlite3_exec(_connection.Handle, sql));
 
     private void Disable(string reason)
     {
