@@ -44,6 +44,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The font bands texts are drawn from (for tests).</summary>
     internal FontSet Fonts => _fonts;
 
+    /// <summary>Whether <paramref name="sprite"/> has been painted and given its mipmaps (for tests).</summary>
+    internal bool HasMipmaps(Engine.UI.Sprite sprite) => _ui.HasMipmaps(sprite);
+
     /// <summary>
     /// Paints and draws one tiny mipmapped target as sprites are painted and drawn. The GL driver
     /// builds each path on its first use, and under software GL the first mipmapped target alone

@@ -43,6 +43,49 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
     }
 
     [SkippableFact]
+    public void New_sprites_show_in_the_frame_that_paints_them_and_gain_their_mipmaps_one_a_frame_after()
+    {
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Sprite[] discs =
+        [
+            new("disc-a", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+            new("disc-b", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+            new("disc-c", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+        ];
+
+        // Drawn far smaller than painted, where the missing mipmaps would matter most.
+        for (var i = 0; i < discs.Length; i++)
+        {
+            AddImage(canvas, 100 + (200 * i), 100, 40, 40, Color.White).Sprite = discs[i];
+        }
+
+        var mipmapped = new List<int>();
+        for (var frame = 0; frame < discs.Length + 2; frame++)
+        {
+            window.Step(host);
+            mipmapped.Add(discs.Count(window.Renderer.HasMipmaps));
+            if (frame == 0)
+            {
+                using var first = Screenshot(window);
+                for (var i = 0; i < discs.Length; i++)
+                {
+                    AssertNear(Panel, first[120 + (200 * i), 120]);
+                }
+            }
+        }
+
+        Assert.Equal([0, 1, 2, 3, 3], mipmapped);
+        using var image = Screenshot(window);
+        for (var i = 0; i < discs.Length; i++)
+        {
+            AssertNear(Panel, image[120 + (200 * i), 120]);
+            AssertNear(Sky, image[102 + (200 * i), 102]);
+        }
+    }
+
+    [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
         var window = Window;
