@@ -59,9 +59,10 @@ public static class DesktopApp
             return SoundExport.Run(folder, output, errors);
         }
 
-        // SQLite takes a twentieth of a second to load, the music a third to make and the font a
-        // twentieth to rasterise: all are made ready on other threads while the log and the save
-        // open, the window opens and the game is built. SQLite first: the save waits for it.
+        // SQLite takes a twentieth of a second to load, the music a third to make, the font a
+        // twentieth to rasterise and the GL driver's libraries as long to load: all are made ready
+        // on other threads while the log and the save open, the window opens and the game is
+        // built. SQLite first: the save waits for it.
         SqliteKeyValueStore.Prepare();
         GameSoundBank.Prepare();
         if (!options.Headless)

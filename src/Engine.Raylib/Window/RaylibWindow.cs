@@ -52,10 +52,12 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Starts, on other threads, what opening the window with <paramref name="options"/> can do
-    /// before there is a window: rasterising the font. Optional; call it as early as possible.
+    /// before there is a window: loading the GL driver's libraries and rasterising the font.
+    /// Optional; call it as early as possible.
     /// </summary>
     public static void Prepare(WindowOptions options)
     {
+        GlLibraries.Preload();
         var (font, codepoints) = RaylibRenderer.FontFiles(options.AssetsFolder);
         FontSet.Prepare(font, codepoints);
     }
