@@ -374,16 +374,32 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Builds the game on another thread while this one, the window's, readies the GL driver for
-    /// the first frame: each takes a few tens of milliseconds.
+    /// Builds the game on another thread while this one, the window's, loads what drawing needs
+    /// and readies the GL driver for the first frame: each takes a few tens of milliseconds.
     /// </summary>
     /// <exception cref="IOException">The window could not open: a file it needs is missing.</exception>
     private static GameSession StartBesidePriming(GameSessionOptions sessionOptions, DesktopDevices devices)
     {
         // A window that failed to open throws here again, before anything is drawn without one.
-        _ = devices.Window;
+        var window = devices.Window;
         var building = Task.Run(() => new GameSession(sessionOptions));
-        RaylibWindow.PrimeDriver();
+        try
+        {
+            _ = window.Renderer;
+            RaylibWindow.PrimeDriver();
+        }
+        catch
+        {
+            // The game being built is ended before the failure is reported.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            if (building.IsCompletedSuccessfully)
+            {
+                building.Result.Dispose();
+            }
+
+            throw;
+        }
+
         return building.GetAwaiter().GetResult();
     }
 

@@ -15,7 +15,7 @@ namespace Engine.Raylib;
 /// Under software GL a texture's mipmaps cost several times its painting, and a screen brings a
 /// dozen new sprites at once (the main screen's first frame, a card window opening). So a sprite
 /// is drawn from its full-size texture in the frame that paints it, and the mipmaps follow, one
-/// texture a frame, from the next frame on.
+/// texture a frame, from the next frame on that does not hold them back.
 /// </remarks>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -29,13 +29,16 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>While set, no mipmaps are made: frames nobody sees (the start's steps) go at full speed.</summary>
+    public bool HoldsMipmaps { get; set; }
+
     /// <summary>
-    /// Gives one texture painted in an earlier frame its mipmaps, then paints the sprites of this
-    /// frame's list that have no texture yet. Outside any texture mode.
+    /// Gives one texture painted in an earlier frame its mipmaps (unless held), then paints the
+    /// sprites of this frame's list that have no texture yet. Outside any texture mode.
     /// </summary>
     public void Prepare(UiDrawList list)
     {
-        if (_unmipmapped.TryDequeue(out var waiting))
+        if (!HoldsMipmaps && _unmipmapped.TryDequeue(out var waiting))
         {
             ref var target = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, waiting);
             GenTextureMipmaps(ref target.Texture);

@@ -25,6 +25,13 @@ internal sealed class UiDrawer : IDisposable
         _models = models;
     }
 
+    /// <summary>While set, sprites painted earlier wait for their mipmaps.</summary>
+    public bool HoldsMipmaps
+    {
+        get => _sprites.HoldsMipmaps;
+        set => _sprites.HoldsMipmaps = value;
+    }
+
     /// <summary>Whether <paramref name="sprite"/> has been painted and given its mipmaps (for tests).</summary>
     internal bool HasMipmaps(Sprite sprite) => _sprites.TryGet(sprite, out var texture) && texture.Mipmaps > 1;
 
