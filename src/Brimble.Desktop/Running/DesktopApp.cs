@@ -235,8 +235,9 @@ public static class DesktopApp
         }
         catch (Exception ex) when (ex is not DisplayUnavailableException)
         {
-            // Any other fault (a missing or broken font) is thrown again when the game asks for
-            // the window as it starts, where it is reported with the save open and the crash guard on.
+            // Any other fault is thrown again when the game asks for the window as it starts, where
+            // it is reported with the save open and the crash guard on (as a missing font is, when
+            // the window first draws).
         }
 
         return opening.GetAwaiter().GetResult();
