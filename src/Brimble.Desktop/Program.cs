@@ -1,1 +1,3 @@
-return Brimble.Desktop.Running.DesktopApp.Run(args, Console.Out, Console.Error);
+using Brimble.Desktop.Running;
+
+return DesktopApp.Run(args, new ConsoleOnFirstUse(() => Console.Out), new ConsoleOnFirstUse(() => Console.Error));

@@ -59,9 +59,10 @@ public static class DesktopApp
             return SoundExport.Run(folder, output, errors);
         }
 
-        // SQLite takes a twentieth of a second to load, the music a third to make and the font a
-        // twentieth to rasterise: all are made ready on other threads while the log and the save
-        // open, the window opens and the game is built. SQLite first: the save waits for it.
+        // SQLite takes a twentieth of a second to load, the music a third to make, the font a
+        // twentieth to rasterise and the GL driver's libraries as long to load: all are made ready
+        // on other threads while the log and the save open, the window opens and the game is
+        // built. SQLite first: the save waits for it.
         SqliteKeyValueStore.Prepare();
         GameSoundBank.Prepare();
         if (!options.Headless)
@@ -234,8 +235,9 @@ public static class DesktopApp
         }
         catch (Exception ex) when (ex is not DisplayUnavailableException)
         {
-            // Any other fault (a missing or broken font) is thrown again when the game asks for
-            // the window as it starts, where it is reported with the save open and the crash guard on.
+            // Any other fault is thrown again when the game asks for the window as it starts, where
+            // it is reported with the save open and the crash guard on (as a missing font is, when
+            // the window first draws).
         }
 
         return opening.GetAwaiter().GetResult();
@@ -373,16 +375,32 @@ public static class DesktopApp
     }
 
     /// <summary>
-    /// Builds the game on another thread while this one, the window's, readies the GL driver for
-    /// the first frame: each takes a few tens of milliseconds.
+    /// Builds the game on another thread while this one, the window's, loads what drawing needs
+    /// and readies the GL driver for the first frame: each takes a few tens of milliseconds.
     /// </summary>
     /// <exception cref="IOException">The window could not open: a file it needs is missing.</exception>
     private static GameSession StartBesidePriming(GameSessionOptions sessionOptions, DesktopDevices devices)
     {
         // A window that failed to open throws here again, before anything is drawn without one.
-        _ = devices.Window;
+        var window = devices.Window;
         var building = Task.Run(() => new GameSession(sessionOptions));
-        RaylibWindow.PrimeDriver();
+        try
+        {
+            _ = window.Renderer;
+            RaylibWindow.PrimeDriver();
+        }
+        catch
+        {
+            // The game being built is ended before the failure is reported.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+            if (building.IsCompletedSuccessfully)
+            {
+                building.Result.Dispose();
+            }
+
+            throw;
+        }
+
         return building.GetAwaiter().GetResult();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -10,25 +11,48 @@ namespace Engine.Raylib;
 /// mipmaps so it stays smooth when drawn smaller. The textures hold premultiplied alpha and,
 /// being render targets, are stored upside down.
 /// </summary>
+/// <remarks>
+/// Under software GL a texture's mipmaps cost several times its painting, and a screen brings a
+/// dozen new sprites at once (the main screen's first frame, a card window opening). So a sprite
+/// is drawn from its full-size texture in the frame that paints it, and the mipmaps follow, one
+/// texture a frame, from the next frame on that does not hold them back.
+/// </remarks>
 internal sealed class SpriteTextures : IDisposable
 {
     private const int Oversample = 2;
 
     private readonly Dictionary<Sprite, RenderTexture2D> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<Sprite> _unmipmapped = new();
     private readonly FontSet _fonts;
 
     public SpriteTextures(FontSet fonts) => _fonts = fonts;
 
     public int Count => _textures.Count;
 
-    /// <summary>Paints the sprites of this frame's list that have no texture yet. Outside any texture mode.</summary>
+    /// <summary>While set, no mipmaps are made: frames nobody sees (the start's steps) go at full speed.</summary>
+    public bool HoldsMipmaps { get; set; }
+
+    /// <summary>
+    /// Gives one texture painted in an earlier frame its mipmaps (unless held), then paints the
+    /// sprites of this frame's list that have no texture yet. Outside any texture mode.
+    /// </summary>
     public void Prepare(UiDrawList list)
     {
+        if (!HoldsMipmaps && _unmipmapped.TryDequeue(out var waiting))
+        {
+            ref var target = ref CollectionsMarshal.GetValueRefOrNullRef(_textures, waiting);
+            GenTextureMipmaps(ref target.Texture);
+            // The nearest mip level, filtered: half the texel reads of blending two levels, which
+            // Mesa pays for on the CPU, and no visible step at twice the drawn size.
+            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+
         foreach (ref readonly var command in list.Commands)
         {
             if (command.Kind == UiDrawCommandKind.Sprite && command.Sprite is { } sprite && !_textures.ContainsKey(sprite))
             {
                 _textures.Add(sprite, Paint(sprite));
+                _unmipmapped.Enqueue(sprite);
             }
         }
     }
@@ -48,6 +72,7 @@ internal sealed class SpriteTextures : IDisposable
         }
 
         _textures.Clear();
+        _unmipmapped.Clear();
     }
 
     private RenderTexture2D Paint(Sprite sprite)
@@ -71,9 +96,6 @@ internal sealed class SpriteTextures : IDisposable
         Rlgl.EnableBackfaceCulling();
         EndBlendMode();
         EndTextureMode();
-        GenTextureMipmaps(ref target.Texture);
-        // The nearest mip level, filtered: half the texel reads of blending two levels, which
-        // Mesa pays for on the CPU, and no visible step at twice the drawn size.
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         return target;
     }

@@ -25,7 +25,15 @@ internal sealed class UiDrawer : IDisposable
         _models = models;
     }
 
-    public int SpriteCount => _sprites.Count;
+    /// <summary>While set, sprites painted earlier wait for their mipmaps.</summary>
+    public bool HoldsMipmaps
+    {
+        get => _sprites.HoldsMipmaps;
+        set => _sprites.HoldsMipmaps = value;
+    }
+
+    /// <summary>Whether <paramref name="sprite"/> has been painted and given its mipmaps (for tests).</summary>
+    internal bool HasMipmaps(Sprite sprite) => _sprites.TryGet(sprite, out var texture) && texture.Mipmaps > 1;
 
     /// <summary>Whether what a later opaque panel hides is left undrawn (off only to compare against).</summary>
     public bool SkipsHidden { get; set; } = true;

@@ -45,10 +45,23 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     internal FontSet Fonts => _fonts;
 
     /// <summary>
-    /// Paints and draws one tiny mipmapped target as sprites are painted and drawn. The GL driver
-    /// builds each path on its first use, and under software GL the first mipmapped target alone
-    /// costs tens of milliseconds: here, while the game is built on another thread, not in the
-    /// first frame.
+    /// While set, sprites wait for their mipmaps (a frame drawn but not shown, and the frame after
+    /// the start's first picture, do not spend on them). The window sets it every frame.
+    /// </summary>
+    internal bool HoldsMipmaps
+    {
+        get => _ui.HoldsMipmaps;
+        set => _ui.HoldsMipmaps = value;
+    }
+
+    /// <summary>Whether <paramref name="sprite"/> has been painted and given its mipmaps (for tests).</summary>
+    internal bool HasMipmaps(Engine.UI.Sprite sprite) => _ui.HasMipmaps(sprite);
+
+    /// <summary>
+    /// Paints and draws one tiny target as sprites are painted and drawn in the frame that paints
+    /// them. The GL driver builds each path on its first use: here, while the game is built on
+    /// another thread, not in the first frame. Mipmaps are left out: under software GL the first
+    /// one costs a tenth of a second, and none is made before the game is playing.
     /// </summary>
     internal static void PrimeDriver()
     {
@@ -63,7 +76,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Rlgl.DrawRenderBatchActive();
             EndBlendMode();
             EndTextureMode();
-            GenTextureMipmaps(ref sprite.Texture);
             SetTextureFilter(sprite.Texture, TextureFilter.Bilinear);
 
             BeginTextureMode(canvas);

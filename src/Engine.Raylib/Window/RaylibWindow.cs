@@ -22,17 +22,20 @@ public sealed class RaylibWindow : IDisposable
     private bool _minimised;
     private bool _disposed;
     private bool _presentedLast;
+    private bool _wantedLast;
+    private RaylibRenderer? _renderer;
     private long _lastStep;
 
-    private RaylibWindow(WindowOptions options)
-    {
-        Options = options;
-        Renderer = new RaylibRenderer(options.AssetsFolder);
-    }
+    private RaylibWindow(WindowOptions options) => Options = options;
 
     public WindowOptions Options { get; }
 
-    public RaylibRenderer Renderer { get; }
+    /// <summary>
+    /// What draws the frames: made on first use (its shaders, models and font take a good part of
+    /// the start), so the game can be built on another thread meanwhile.
+    /// </summary>
+    /// <exception cref="IOException">A file it needs (the font) is missing.</exception>
+    public RaylibRenderer Renderer => _renderer ??= new RaylibRenderer(Options.AssetsFolder);
 
     /// <summary>
     /// Asked after each frame but the first whether to show it; a frame not shown is drawn but
@@ -52,15 +55,17 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Starts, on other threads, what opening the window with <paramref name="options"/> can do
-    /// before there is a window: rasterising the font. Optional; call it as early as possible.
+    /// before there is a window: loading the GL driver's libraries and rasterising the font.
+    /// Optional; call it as early as possible.
     /// </summary>
     public static void Prepare(WindowOptions options)
     {
+        GlLibraries.Preload();
         var (font, codepoints) = RaylibRenderer.FontFiles(options.AssetsFolder);
         FontSet.Prepare(font, codepoints);
     }
 
-    /// <summary>Opens the window and loads what drawing needs (shaders, models, the font).</summary>
+    /// <summary>Opens the window; what drawing needs (shaders, models, the font) loads with <see cref="Renderer"/>.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open it on.</exception>
     public static RaylibWindow Open(WindowOptions? options = null)
     {
@@ -164,12 +169,17 @@ public sealed class RaylibWindow : IDisposable
         host.Renderer = Renderer;
         Renderer.Profile.BeginFrame();
 
+        // Mipmaps wait until a frame the game wanted shown: not in the start's steps, nor after
+        // its first picture (shown because it is the first).
+        Renderer.HoldsMipmaps = !_wantedLast;
+
         // raylib times frames as it shows them; one that was not shown is timed here.
         var now = Stopwatch.GetTimestamp();
         host.RunFrame(_presentedLast || _lastStep == 0 ? GetFrameTime() : (float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds);
         _lastStep = now;
         FollowFullScreen(host.Screen.FullScreen);
-        _presentedLast = host.Time.FrameCount == 1 || ShowsFrame is not { } shows || shows();
+        _wantedLast = ShowsFrame is not { } shows || shows();
+        _presentedLast = _wantedLast || host.Time.FrameCount == 1;
         if (_presentedLast)
         {
             Renderer.Present(letterbox);
@@ -201,7 +211,7 @@ public sealed class RaylibWindow : IDisposable
         }
 
         _disposed = true;
-        Renderer.Dispose();
+        _renderer?.Dispose();
         MouseButtonEvents.Reset();
         CloseWindow();
         _isOpen = false;

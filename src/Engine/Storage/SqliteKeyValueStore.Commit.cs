@@ -19,7 +19,7 @@ public sealed partial class SqliteKeyValueStore
     private readonly char[] _numberText = new char[NumberText.MaxLength];
 
     /// <summary>The raw connection, for tests that watch what reaches SQLite.</summary>
-    internal sqlite3 Handle => _connection.Handle!;
+    internal sqlite3 Handle => _database.Handle;
 
     /// <summary>
     /// Writes every change since the last commit in one transaction; does nothing when there is none.

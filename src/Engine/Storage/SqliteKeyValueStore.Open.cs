@@ -12,7 +12,7 @@ public sealed partial class SqliteKeyValueStore
 
     private const string PrefsColumns = "(key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value)";
 
-    private readonly SqliteConnection _connection;
+    private readonly SqliteDatabase _database;
 
     /// <summary>
     /// Opens the save at <paramref name="path"/>, creating its folder and file when missing, and loads
@@ -32,7 +32,7 @@ public sealed partial class SqliteKeyValueStore
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         CreateFolder();
-        _connection = OpenOrStartOver();
+        _database = OpenOrStartOver();
         try
         {
             PrepareStatements();
@@ -40,7 +40,7 @@ public sealed partial class SqliteKeyValueStore
         catch
         {
             DisposeStatements();
-            _connection.Dispose();
+            _database.Dispose();
             throw;
         }
     }
@@ -58,7 +58,7 @@ public sealed partial class SqliteKeyValueStore
         }
     }
 
-    private SqliteConnection OpenOrStartOver()
+    private SqliteDatabase OpenOrStartOver()
     {
         string reason;
         try
@@ -84,48 +84,61 @@ public sealed partial class SqliteKeyValueStore
     private static bool IsDamage(int sqliteErrorCode) =>
         sqliteErrorCode is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB or raw.SQLITE_FORMAT;
 
-    private SqliteConnection OpenAndLoad()
+    private SqliteDatabase OpenAndLoad()
     {
-        var connection = CreateConnection(Path);
+        SqliteDatabase database;
         try
         {
-            connection.Open();
-            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            database = SqliteDatabase.Open(Path);
+        }
+        catch (SqliteException e) when (!IsDamage(e.SqliteErrorCode))
+        {
+            throw CannotOpen(e);
+        }
+
+        try
+        {
+            // Opening may wait a little for another writer; the frames will not (see below).
+            database.Check(raw.sqlite3_busy_timeout(database.Handle, OpenWaitMilliseconds));
+            if (raw.sqlite3_db_readonly(database.Handle, "main") == 1)
             {
                 throw new SaveLocationException(Path, $"The save file \"{Path}\" is read-only.");
             }
 
-            CheckIntegrity(connection);
-            var columns = CheckSchema(connection);
-            UseWriteAheadLog(connection);
-            Execute(connection, $"CREATE TABLE IF NOT EXISTS prefs {PrefsColumns}");
-            LoadRows(connection);
+            CheckIntegrity(database);
+            var columns = CheckSchema(database);
+            UseWriteAheadLog(database);
+            database.Execute($"CREATE TABLE IF NOT EXISTS prefs {PrefsColumns}");
+            LoadRows(database);
             if (columns is not null)
             {
-                Rebuild(connection, columns);
+                Rebuild(database, columns);
             }
 
             // From now on a locked file fails the commit at once: the frame never waits for it.
-            Execute(connection, "PRAGMA busy_timeout=0");
-            return connection;
+            database.Execute("PRAGMA busy_timeout=0");
+            return database;
         }
         catch (SqliteException e) when (!IsDamage(e.SqliteErrorCode))
         {
-            connection.Dispose();
-            throw new SaveLocationException(Path, $"Cannot open the save file \"{Path}\": {e.Message}", e);
+            database.Dispose();
+            throw CannotOpen(e);
         }
         catch
         {
-            connection.Dispose();
+            database.Dispose();
             throw;
         }
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private SaveLocationException CannotOpen(SqliteException e) =>
+        new(Path, $"Cannot open the save file \"{Path}\": {e.Message}", e);
+
+    private static void CheckIntegrity(SqliteDatabase database)
     {
         // quick_check reads every page once; a save is small, and a fault found now is one the
         // player never meets in the middle of a frame's commit.
-        var result = Scalar(connection, "PRAGMA quick_check(1)") as string;
+        var result = database.Scalar("PRAGMA quick_check(1)") as string;
         if (result != "ok")
         {
             throw new DamagedSaveException($"integrity check failed: {result}");
@@ -133,9 +146,9 @@ public sealed partial class SqliteKeyValueStore
     }
 
     /// <summary>Null when prefs is missing or of the right shape; else its columns, readable but to be rebuilt.</summary>
-    private static string? CheckSchema(SqliteConnection connection)
+    private static string? CheckSchema(SqliteDatabase database)
     {
-        var kind = Scalar(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs'") as string;
+        var kind = database.Scalar("SELECT type FROM sqlite_schema WHERE name = 'prefs'") as string;
         if (kind is null)
         {
             return null;
@@ -146,13 +159,13 @@ public sealed partial class SqliteKeyValueStore
             throw new DamagedSaveException($"'prefs' is a {kind}, not a table");
         }
 
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, type, pk FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = command.ExecuteReader();
+        using var statement = database.Prepare("SELECT name, type, pk FROM pragma_table_info('prefs') ORDER BY cid");
         var columns = new List<string>();
-        while (reader.Read())
+        while (database.Step(statement))
         {
-            columns.Add($"{reader.GetString(0)} {reader.GetString(1)} {reader.GetInt64(2)}".ToLowerInvariant());
+            var name = raw.sqlite3_column_text(statement, 0).utf8_to_string();
+            var type = raw.sqlite3_column_text(statement, 1).utf8_to_string();
+            columns.Add($"{name} {type} {raw.sqlite3_column_int64(statement, 2)}".ToLowerInvariant());
         }
 
         // value has no declared type on purpose: SQLite then keeps each value as it was bound.
@@ -173,72 +186,75 @@ public sealed partial class SqliteKeyValueStore
     }
 
     // One transaction: a process killed half way leaves the old table as it was.
-    private void Rebuild(SqliteConnection connection, string oldColumns)
+    private void Rebuild(SqliteDatabase database, string oldColumns)
     {
-        using (var transaction = connection.BeginTransaction())
+        database.Execute("BEGIN IMMEDIATE");
+        try
         {
-            Execute(connection, "ALTER TABLE prefs RENAME TO prefs_rebuilding");
-            Execute(connection, $"CREATE TABLE prefs {PrefsColumns}");
-            using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT INTO prefs (key, type, value) VALUES ($key, $type, $value)";
-            var key = insert.Parameters.Add("$key", SqliteType.Text);
-            var type = insert.Parameters.Add("$type", SqliteType.Text);
-            var value = insert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
-            foreach (var (name, stored) in _values)
+            database.Execute("ALTER TABLE prefs RENAME TO prefs_rebuilding");
+            database.Execute($"CREATE TABLE prefs {PrefsColumns}");
+            using (var insert = database.Prepare("INSERT INTO prefs (key, type, value) VALUES (?1, ?2, ?3)"))
             {
-                key.Value = name;
-                type.Value = StoredTypeNames.Of(stored.Type);
-                value.Value = stored.Type switch
+                foreach (var (name, stored) in _values)
                 {
-                    StoredType.Int => stored.Int,
-                    StoredType.Float when float.IsNaN(stored.Float) => DBNull.Value,
-                    StoredType.Float => (double)stored.Float,
-                    _ => stored.TextValue,
-                };
-                insert.ExecuteNonQuery();
+                    database.Check(raw.sqlite3_bind_text16(insert, 1, name));
+                    database.Check(raw.sqlite3_bind_text16(insert, 2, StoredTypeNames.Of(stored.Type)));
+                    database.Check(stored.Type switch
+                    {
+                        StoredType.Int => raw.sqlite3_bind_int(insert, 3, stored.Int),
+
+                        // SQLite keeps no NaN: it is stored as NULL, which reads back as NaN.
+                        StoredType.Float when float.IsNaN(stored.Float) => raw.sqlite3_bind_null(insert, 3),
+                        StoredType.Float => raw.sqlite3_bind_double(insert, 3, stored.Float),
+                        _ => raw.sqlite3_bind_text16(insert, 3, stored.TextValue),
+                    });
+                    _ = database.Step(insert);
+                    raw.sqlite3_reset(insert);
+                }
             }
 
-            Execute(connection, "DROP TABLE prefs_rebuilding");
-            transaction.Commit();
+            database.Execute("DROP TABLE prefs_rebuilding");
+            database.Execute("COMMIT");
+        }
+        catch
+        {
+            // Fails harmlessly when SQLite has already ended the transaction itself.
+            raw.sqlite3_exec(database.Handle, "ROLLBACK");
+            throw;
         }
 
         _changed.Clear();
         Log.Warning($"Save file \"{Path}\": table 'prefs' had the columns ({oldColumns}); its {_values.Count} readable entries were kept in a table of the right shape.");
     }
 
-    private void UseWriteAheadLog(SqliteConnection connection)
+    private void UseWriteAheadLog(SqliteDatabase database)
     {
         // WAL: a commit is one append to the -wal file, and a process killed mid-frame leaves the
         // last committed frame intact. synchronous=NORMAL syncs only at checkpoints: a commit survives
         // the process dying, and a power cut can lose the last few commits but never corrupts the file.
         // FULL would add an fsync to every frame for nothing a player would notice.
-        var mode = Scalar(connection, "PRAGMA journal_mode=WAL") as string;
+        var mode = database.Scalar("PRAGMA journal_mode=WAL") as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
         {
             Log.Warning($"Save file \"{Path}\" could not use a write-ahead log (journal mode is {mode}).");
         }
 
-        Execute(connection, "PRAGMA synchronous=NORMAL");
-
-        // Opening may wait a little for another writer; the frames will not (see OpenAndLoad).
-        Execute(connection, $"PRAGMA busy_timeout={OpenWaitMilliseconds}");
+        database.Execute("PRAGMA synchronous=NORMAL");
     }
 
-    private void LoadRows(SqliteConnection connection)
+    private void LoadRows(SqliteDatabase database)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        using var statement = database.Prepare("SELECT key, type, value FROM prefs");
+        while (database.Step(statement))
         {
-            if (reader.IsDBNull(0))
+            if (raw.sqlite3_column_type(statement, 0) == raw.SQLITE_NULL)
             {
                 continue;
             }
 
-            var key = reader.GetString(0);
-            var type = reader.IsDBNull(1) ? null : reader.GetString(1);
-            var value = reader.GetValue(2);
+            var key = raw.sqlite3_column_text(statement, 0).utf8_to_string();
+            var type = raw.sqlite3_column_type(statement, 1) == raw.SQLITE_NULL ? null : raw.sqlite3_column_text(statement, 1).utf8_to_string();
+            var value = SqliteDatabase.Value(statement, 2);
             if (TryRead(type, value, out var stored))
             {
                 _values[key] = stored;
@@ -326,17 +342,4 @@ public sealed partial class SqliteKeyValueStore
         return aside;
     }
 
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Engine.Storage;
@@ -101,7 +100,7 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             _disposed = true;
             DisposeStatements();
-            _connection.Dispose();
+            _database.Dispose();
         }
     }
 
@@ -137,20 +136,5 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// Loads SQLite and opens a connection in memory on another thread, so the first save to open
     /// finds the library ready (loading it takes a good part of a start).
     /// </summary>
-    public static void Prepare() => _ = Task.Run(static () =>
-    {
-        using var connection = CreateConnection(":memory:");
-        connection.Open();
-    });
-
-    private static SqliteConnection CreateConnection(string path) =>
-        new(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-
-            // A pooled connection would keep the file open after Dispose, and the file must be
-            // movable (a damaged save) and reopenable (tests, a new game) at once.
-            Pooling = false,
-        }.ToString());
+    public static void Prepare() => _ = Task.Run(SqliteDatabase.Warm);
 }

@@ -42,6 +42,80 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         AssertNear(Sky, image[560, 200]); // outside the quarter nothing of it is drawn
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void New_sprites_show_in_the_frame_that_paints_them_and_gain_their_mipmaps_one_a_shown_frame_after(bool startHidden)
+    {
+        var window = Window;
+        var host = TinyScene();
+
+        // Textures earlier tests left waiting get their mipmaps first.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            window.Step(host);
+        }
+
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        Sprite[] discs =
+        [
+            new("disc-a", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+            new("disc-b", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+            new("disc-c", [SpriteShape.Circle(new Vector2(0.5f), 0.5f, Panel)]),
+        ];
+
+        // Drawn far smaller than painted, where missing mipmaps would matter most.
+        for (var i = 0; i < discs.Length; i++)
+        {
+            AddImage(canvas, 100 + (200 * i), 100, 40, 40, Color.White).Sprite = discs[i];
+        }
+
+        try
+        {
+            // Frames the game does not show (the start's steps) make no mipmaps.
+            window.ShowsFrame = startHidden ? () => false : null;
+            window.Step(host);
+            using (var first = Screenshot(window))
+            {
+                for (var i = 0; i < discs.Length; i++)
+                {
+                    AssertNear(Panel, first[120 + (200 * i), 120]);
+                }
+            }
+
+            for (var frame = 0; frame < 3 && startHidden; frame++)
+            {
+                window.Step(host);
+            }
+
+            Assert.DoesNotContain(discs, window.Renderer.HasMipmaps);
+
+            // Then one texture a frame.
+            window.ShowsFrame = null;
+            var mipmapped = 0;
+            for (var frame = 0; frame < 50 && mipmapped < discs.Length; frame++)
+            {
+                window.Step(host);
+                var now = discs.Count(window.Renderer.HasMipmaps);
+                Assert.InRange(now - mipmapped, 0, 1);
+                mipmapped = now;
+            }
+
+            Assert.Equal(discs.Length, mipmapped);
+        }
+        finally
+        {
+            window.ShowsFrame = null;
+        }
+
+        using var image = Screenshot(window);
+        for (var i = 0; i < discs.Length; i++)
+        {
+            AssertNear(Panel, image[120 + (200 * i), 120]);
+            AssertNear(Sky, image[102 + (200 * i), 102]);
+        }
+    }
+
     [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Logging;
+using Engine.Storage;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -36,7 +37,8 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
     private static readonly string[] Columns = ["time", "service", "kind", "name", "fields"];
 
-    private readonly SqliteConnection _connection;
+    // Null until the file first opens; a file that cannot open now is tried again at the next flush.
+    private SqliteDatabase? _database;
     private readonly List<RecordedEvent> _pending = [];
     private readonly TimeSpan _retryDelay;
     // The insert as a raw statement bound from one reused UTF-8 buffer: a command's parameters
@@ -60,21 +62,8 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         _retryDelay = retryDelay;
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-
-            // Unpooled, as the store's own connection: the file must close when the game lets go of it.
-            Pooling = false,
-
-            // Seconds a command retries on a locked file; the writes go through the raw handle and
-            // never wait (see Run), so only the reads at the start could, and they take no lock.
-            DefaultTimeout = 1,
-        }.ToString());
         try
         {
-            _connection.Open();
             Prepare();
         }
         catch (SqliteException e) when (IsPassing(e))
@@ -170,7 +159,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             _insert?.Dispose();
             _begin?.Dispose();
             _commit?.Dispose();
-            _connection.Dispose();
+            _database?.Dispose();
         }
     }
 
@@ -182,6 +171,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
     // locked file leaves it for the next flush; a view or another refusal ends recording.
     private void Prepare()
     {
+        _database ??= SqliteDatabase.Open(Path);
         // A locked file answers at once: the frame never waits for analytics.
         Exec("PRAGMA busy_timeout=0");
         Exec("PRAGMA journal_mode=WAL");
@@ -223,7 +213,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         }
         catch
         {
-            raw.sqlite3_exec(_connection.Handle, "ROLLBACK");
+            raw.sqlite3_exec(_database!.Handle, "ROLLBACK");
             throw;
         }
     }
@@ -275,8 +265,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
     private sqlite3_stmt Statement(string sql)
     {
-        Check(raw.sqlite3_prepare_v2(_connection.Handle, sql, out var statement));
-        return statement;
+        return _database!.Prepare(sql);
     }
 
     // Steps a statement that returns no rows, and resets it for the next time.
@@ -287,7 +276,7 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
             var rc = raw.sqlite3_step(statement);
             if (rc != raw.SQLITE_DONE)
             {
-                SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
+                SqliteException.ThrowExceptionForRC(rc, _database!.Handle);
             }
         }
         finally
@@ -303,15 +292,9 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
         return text[start..at];
     }
 
-    private void Check(int rc)
-    {
-        if (rc != raw.SQLITE_OK)
-        {
-            SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
-        }
-    }
+    private void Check(int rc) => _database!.Check(rc);
 
-    private void Exec(string sql) => Check(raw.sqlite3_exec(_connection.Handle, sql));
+    private void Exec(string sql) => _database!.Execute(sql);
 
     private void Disable(string reason)
     {
@@ -322,22 +305,15 @@ public sealed class SqliteEventRecorder : IEventRecorder, IDisposable
 
     private List<string> ReadColumns()
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = $"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid";
-        using var reader = command.ExecuteReader();
+        using var statement = _database!.Prepare($"SELECT name FROM pragma_table_info('{TableName}') ORDER BY cid");
         var columns = new List<string>();
-        while (reader.Read())
+        while (_database.Step(statement))
         {
-            columns.Add(reader.GetString(0));
+            columns.Add(raw.sqlite3_column_text(statement, 0).utf8_to_string());
         }
 
         return columns;
     }
 
-    private object? Scalar(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+    private object? Scalar(string sql) => _database!.Scalar(sql);
 }

@@ -1,0 +1,94 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// One SQLite file opened on the raw handle. The save and the events need a handful of
+/// statements, not ADO.NET: Microsoft.Data.Sqlite's connection spends tens of milliseconds on
+/// its first use (looking for Windows app-data types among them), all of it on the way to the
+/// first frame. Failures are thrown as <see cref="SqliteException"/>, as that library does.
+/// </summary>
+public sealed class SqliteDatabase : IDisposable
+{
+    // The bundled native library is chosen once per process, before the first handle.
+    static SqliteDatabase() => Batteries_V2.Init();
+
+    private SqliteDatabase(sqlite3 handle) => Handle = handle;
+
+    public sqlite3 Handle { get; }
+
+    /// <summary>Opens <paramref name="path"/> for reading and writing, creating the file when missing; ":memory:" opens a database in memory.</summary>
+    /// <exception cref="SqliteException">SQLite could not open it.</exception>
+    public static SqliteDatabase Open(string path)
+    {
+        var rc = raw.sqlite3_open_v2(path, out var handle, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        if (rc != raw.SQLITE_OK)
+        {
+            try
+            {
+                SqliteException.ThrowExceptionForRC(rc, handle);
+            }
+            finally
+            {
+                handle.Dispose();
+            }
+        }
+
+        return new SqliteDatabase(handle);
+    }
+
+    /// <summary>Loads SQLite's native library and opens a database in memory once, so the first file to open finds both ready.</summary>
+    public static void Warm()
+    {
+        using var warm = Open(":memory:");
+    }
+
+    /// <summary>Runs statements that return no rows.</summary>
+    public void Execute(string sql) => Check(raw.sqlite3_exec(Handle, sql));
+
+    /// <summary>The first column of the first row, as <see cref="Value"/> reads it; null when there is no row.</summary>
+    public object? Scalar(string sql)
+    {
+        using var statement = Prepare(sql);
+        return Step(statement) ? Value(statement, 0) : null;
+    }
+
+    public sqlite3_stmt Prepare(string sql)
+    {
+        Check(raw.sqlite3_prepare_v2(Handle, sql, out var statement));
+        return statement;
+    }
+
+    /// <summary>True with a row to read, false when the statement is done.</summary>
+    public bool Step(sqlite3_stmt statement)
+    {
+        var rc = raw.sqlite3_step(statement);
+        if (rc is not (raw.SQLITE_ROW or raw.SQLITE_DONE))
+        {
+            SqliteException.ThrowExceptionForRC(rc, Handle);
+        }
+
+        return rc == raw.SQLITE_ROW;
+    }
+
+    /// <summary>A column as stored: a long, a double, a string, a byte array, or <see cref="DBNull"/>.</summary>
+    public static object Value(sqlite3_stmt statement, int column) => raw.sqlite3_column_type(statement, column) switch
+    {
+        raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, column),
+        raw.SQLITE_FLOAT => raw.sqlite3_column_double(statement, column),
+        raw.SQLITE_TEXT => raw.sqlite3_column_text(statement, column).utf8_to_string(),
+        raw.SQLITE_BLOB => raw.sqlite3_column_blob(statement, column).ToArray(),
+        _ => DBNull.Value,
+    };
+
+    public void Check(int rc)
+    {
+        if (rc != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, Handle);
+        }
+    }
+
+    public void Dispose() => Handle.Dispose();
+}
