@@ -31,6 +31,10 @@ internal static class AllocationRun
         }
 
         BenchGame.Settle(host);
+
+        // Listening starts before the warm-up: the runtime's first tick to a new listener costs
+        // the thread that raised it, and that must not be a measured frame.
+        using var listener = new AllocationTickListener();
         var warmupFrames = (long)(warmupMinutes * 60 / BenchGame.Frame);
         for (long i = 0; i < warmupFrames; i++)
         {
@@ -39,7 +43,7 @@ internal static class AllocationRun
 
         // Made before measuring: what the loop keeps of allocating frames must not allocate in it.
         var shownFrames = new (int Frame, long Bytes)[FramesShown];
-        using var listener = new AllocationTickListener { Counting = true };
+        listener.Counting = true;
         var start = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         long most = 0;

@@ -15,6 +15,9 @@ public sealed partial class Factory
     // Where the newest departure took the box from.
     private Vector3 _boxTripFrom;
 
+    /// <summary>Copies the box shows before it leaves to be emptied.</summary>
+    public int BoxCapacity => mBox is null ? 0 : mBox.ChildCount - 1;
+
     /// <summary>A product fell into the box: a copy shows in the next slot, or a full box leaves to be emptied.</summary>
     public void OnAddBoxProduct(string? productPrefab)
     {
@@ -23,8 +26,7 @@ public sealed partial class Factory
             return;
         }
 
-        var capacity = mBox.ChildCount - 1;
-        if (mBoxProducts.Count >= capacity)
+        if (mBoxProducts.Count >= BoxCapacity)
         {
             RecyleBox();
             return;

@@ -53,6 +53,7 @@ public sealed partial class Factory
         mHeros[heroInfo.mHeroID] = hero;
         _heroOrderDirty = true;
         hero.SetData(this, heroInfo);
+        ReserveProducts(heroInfo);
         return hero;
     }
 

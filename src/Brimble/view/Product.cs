@@ -23,7 +23,7 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
 
     public CheckPoint? mScorePoint;
 
-    // Made once per instance: the settlement runs at the end of many frames.
+    // Made once per instance, on waking: the settlement runs at the end of many frames.
     private Action? _settle;
 
     public Factory? mFactory { get; set; }
@@ -54,6 +54,12 @@ public sealed class Product : KvStateMachine<ProductState>, ITriggerListener, IC
     }
 
     public void ChangeState(ProductState productState) => currentState = productState;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _settle = Settle;
+    }
 
     public void LogicUpdate() => StateUpdate();
 

@@ -123,17 +123,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody Acquire(GameObject gameObject, Rigidbody? owner)
     {
-        if (TakeParked(wantsAwake: owner is not null) is not { } body)
-        {
-            var jitter = _jitter.CreateRigidBody();
-
-            // Predictable motion: no built-in damping (drag is ours), and no falling asleep,
-            // which would silence the stay callbacks of a body at rest.
-            jitter.Damping = (0f, 0f);
-            jitter.DeactivationTime = TimeSpan.MaxValue;
-            jitter.MotionType = MotionType.Static;
-            body = new PhysicsBody(this, jitter);
-        }
+        var body = TakeParked(wantsAwake: owner is not null) ?? MakeBody();
 
         body.GameObject = gameObject;
         body.Owner = owner;
@@ -147,6 +137,18 @@ public sealed partial class PhysicsWorld
         return body;
     }
 
+    private PhysicsBody MakeBody()
+    {
+        var jitter = _jitter.CreateRigidBody();
+
+        // Predictable motion: no built-in damping (drag is ours), and no falling asleep,
+        // which would silence the stay callbacks of a body at rest.
+        jitter.Damping = (0f, 0f);
+        jitter.DeactivationTime = TimeSpan.MaxValue;
+        jitter.MotionType = MotionType.Static;
+        return new PhysicsBody(this, jitter);
+    }
+
     private void Release(PhysicsBody body)
     {
         for (var i = body.Colliders.Count - 1; i >= 0; i--)
@@ -154,12 +156,7 @@ public sealed partial class PhysicsWorld
             Detach(body, body.Colliders[i]);
         }
 
-        var jitter = body.Jitter;
-        jitter.MotionType = MotionType.Static;
-        jitter.AllowedMotion = MotionAxes.All;
-        jitter.AffectedByGravity = true;
-        body.Sleep();
-
+        Park(body);
         var last = _bodies[^1];
         _bodies[body.Slot] = last;
         last.Slot = body.Slot;
@@ -168,6 +165,16 @@ public sealed partial class PhysicsWorld
         body.Owner = null;
         body.GameObject = null!;
         _parked.Add(body);
+    }
+
+    /// <summary>A body given back: static, free to turn, under gravity again, asleep.</summary>
+    private static void Park(PhysicsBody body)
+    {
+        var jitter = body.Jitter;
+        jitter.MotionType = MotionType.Static;
+        jitter.AllowedMotion = MotionAxes.All;
+        jitter.AffectedByGravity = true;
+        body.Sleep();
     }
 
     /// <summary>

@@ -160,8 +160,10 @@ public sealed partial class PhysicsWorld
         }
 
         PrepareBodies(dt);
+        GatherCrowd();
         _jitter.Step(dt, multiThread: false);
         SimulatedSteps++;
+        DisperseCrowd();
         FinishBodies();
         DispatchContacts();
     }

@@ -17,6 +17,7 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
     public readonly Dictionary<string, ITemplate?> GODic = [];
 
     private readonly Dictionary<string, PoolKey> _keys = [];
+    private readonly Dictionary<string, int> _made = [];
     private readonly Dictionary<(string Folder, string Name), string> _joinedPaths = [];
 
     private Transform? poolTrans;
@@ -59,7 +60,7 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
     public GameObject? GetGO(string path, Transform? parent, bool isResetPos)
     {
         var key = KeyOf(path);
-        var gameObject = TakeIdle(key.PoolName, parent) ?? Create(path, key.TemplateName, parent);
+        var gameObject = TakeIdle(key.PoolName, parent) ?? Create(path, key, parent);
         if (gameObject is null)
         {
             return null;
@@ -74,6 +75,21 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
 
         gameObject.SetActive(true);
         return gameObject;
+    }
+
+    /// <summary>
+    /// Makes objects of the template at <paramref name="path"/> until <paramref name="count"/> have
+    /// been made under its key, and leaves the new ones idle: a stream that later climbs to that
+    /// many at once takes them instead of building objects in the middle of play.
+    /// </summary>
+    public void Reserve(string path, int count)
+    {
+        var key = KeyOf(path);
+        while (_made.GetValueOrDefault(key.PoolName) < count && Create(path, key, poolTrans) is { } gameObject)
+        {
+            gameObject.Name = key.PoolName;
+            Recycle(gameObject, isResetParent: false);
+        }
     }
 
     /// <summary>Puts <paramref name="o"/> back, idle under its current name; recycling an idle object again changes nothing.</summary>
@@ -93,11 +109,12 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
         }
     }
 
-    /// <summary>Forgets the idle objects and the templates; the objects stay where they are.</summary>
+    /// <summary>Forgets the idle objects, the templates and how many were made; the objects stay where they are.</summary>
     public void Clear()
     {
         poolDic.Clear();
         GODic.Clear();
+        _made.Clear();
     }
 
     private GameObject? TakeIdle(string poolName, Transform? parent)
@@ -129,9 +146,9 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
         return null;
     }
 
-    private GameObject? Create(string path, string templateName, Transform? parent)
+    private GameObject? Create(string path, PoolKey key, Transform? parent)
     {
-        if (!GODic.TryGetValue(templateName, out var template))
+        if (!GODic.TryGetValue(key.TemplateName, out var template))
         {
             template = Resources.Load(path);
             if (template is null)
@@ -139,10 +156,16 @@ public sealed class ObjectPool : KvSingleton<ObjectPool>
                 Log.Error("Failed Load Prefab from " + path);
             }
 
-            GODic[templateName] = template;
+            GODic[key.TemplateName] = template;
         }
 
-        return template?.Instantiate(parent);
+        if (template is null)
+        {
+            return null;
+        }
+
+        _made[key.PoolName] = _made.GetValueOrDefault(key.PoolName) + 1;
+        return template.Instantiate(parent);
     }
 
     // Paths are few and fixed, so their split is kept instead of made on every Get.

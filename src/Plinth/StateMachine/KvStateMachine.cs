@@ -24,6 +24,8 @@ public abstract partial class KvStateMachine<TState> : Component
     /// <summary>The state before the last change; null before the first.</summary>
     public TState? lastState;
 
+    private static readonly TState[] States = Enum.GetValues<TState>();
+
     private Dictionary<TState, Dictionary<string, Delegate>> _cache = [];
 
     /// <summary>
@@ -62,6 +64,21 @@ public abstract partial class KvStateMachine<TState> : Component
         BindHandlers();
     }
 
+    /// <summary>
+    /// Finds every state's handlers while waking, so a machine reused from a pool makes no garbage
+    /// in play the first time it enters a state. Overrides call the base.
+    /// </summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var each in States)
+        {
+            Handler(each, "SuperUpdate", State.Nothing);
+            Handler(each, "EnterState", State.Nothing);
+            Handler(each, "ExitState", State.Nothing);
+        }
+    }
+
     protected virtual void EarlyGlobalSuperUpdate()
     {
     }
@@ -92,13 +109,12 @@ public abstract partial class KvStateMachine<TState> : Component
 
     /// <summary>The current state's handler for <paramref name="methodRoot"/>, or <paramref name="Default"/> when it has none.</summary>
     protected T ConfigureDelegate<T>(string methodRoot, T Default)
+        where T : Delegate =>
+        state.currentState is { } current ? Handler(current, methodRoot, Default) : Default;
+
+    private T Handler<T>(TState current, string methodRoot, T Default)
         where T : Delegate
     {
-        if (state.currentState is not { } current)
-        {
-            return Default;
-        }
-
         if (!_cache.TryGetValue(current, out var handlers))
         {
             handlers = [];

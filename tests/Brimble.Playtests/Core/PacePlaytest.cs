@@ -22,19 +22,19 @@ public sealed class PacePlaytest : IClassFixture<PacePlaytest.SeededRun>
     public static TheoryData<string, int, double> Milestones => new()
     {
         { "firstMerge", 0, 46 },
-        { "layoutLevel", 3, 214 },
-        { "firstCoinUpgrade", 0, 299 },
-        { "layoutLevel", 4, 532 },
-        { "layoutLevel", 5, 1178 },
-        { "layoutLevel", 6, 1931 },
+        { "layoutLevel", 3, 224 },
+        { "firstCoinUpgrade", 0, 301 },
+        { "layoutLevel", 4, 514 },
+        { "layoutLevel", 5, 1311 },
+        { "layoutLevel", 6, 2216 },
     };
 
     /// <summary>World 1's counters at the end of the run.</summary>
     public static TheoryData<string, double> Counters => new()
     {
-        { "mergeCount", 220 },
-        { "summonCount", 447 },
-        { "incomeLevel", 158 },
+        { "mergeCount", 168 },
+        { "summonCount", 343 },
+        { "incomeLevel", 185 },
     };
 
     [Theory]

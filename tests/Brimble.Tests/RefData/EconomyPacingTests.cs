@@ -23,11 +23,11 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
     public static TheoryData<int, string, int, double> Moments => new()
     {
         { 1, FirstMerge, 0, 54 },
-        { 1, Layout, 3, 227 },
-        { 1, Layout, 4, 566 },
+        { 1, Layout, 3, 206 },
+        { 1, Layout, 4, 544 },
         { 1, UpgradeEarned, 0, 27 },
         { 2, FirstMerge, 0, 66 },
-        { 2, Layout, 3, 316 },
+        { 2, Layout, 3, 315 },
         { 2, UpgradeEarned, 0, 40 },
         { 3, FirstMerge, 0, 110 },
         { 3, Layout, 2, 109 },
@@ -43,7 +43,7 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
     /// <summary>The world and what it holds after its first ten minutes in the measured run: merges, summons, income and layout levels.</summary>
     public static TheoryData<int, int, int, int, int> Holdings => new()
     {
-        { 1, 47, 106, 28, 4 },
+        { 1, 60, 131, 28, 4 },
         { 2, 26, 62, 26, 3 },
         { 3, 6, 20, 10, 2 },
         { 4, 6, 20, 8, 2 },
@@ -53,10 +53,10 @@ public sealed class EconomyPacingTests(EconomyPacingTests.EntryRuns runs, ITestO
     /// <summary>The world, the coins it earned in its first ten minutes in the measured run, and what the player paid for income levels, heroes, merges and sizes.</summary>
     public static TheoryData<int, double, double, double, double, double> Coins => new()
     {
-        { 1, 1.472e6, 1.161e5, 1.796e5, 1.169e5, 1.051e6 },
-        { 2, 1.675e6, 1.845e5, 1.014e5, 6.24e4, 1.53e5 },
-        { 3, 2.672e5, 1.341e4, 1.234e4, 4.44e3, 5e3 },
-        { 4, 2.156e5, 8.61e3, 1.645e4, 5.92e3, 7e3 },
+        { 1, 1.686e6, 1.161e5, 3.014e5, 2.06e5, 1.051e6 },
+        { 2, 1.685e6, 1.845e5, 1.014e5, 6.24e4, 1.53e5 },
+        { 3, 2.671e5, 1.341e4, 1.234e4, 4.44e3, 5e3 },
+        { 4, 2.155e5, 8.61e3, 1.645e4, 5.92e3, 7e3 },
         { 5, 1.385e5, 6.913e3, 2.056e4, 7.4e3, 9e3 },
     };
 

@@ -292,4 +292,36 @@ public class BodyLifecycleTests
 
         public int GetHashCode(Vector3 obj) => 0;
     }
+
+    [Fact]
+    public void Bodies_made_ahead_meet_belt_and_neighbours_in_play_without_garbage()
+    {
+        // Something in the world, so that steps run while the reserve wears in.
+        var rig = new PhysicsRig();
+        rig.Trigger("Anchor", new Vector3(0f, 50f, 0f), Vector3.One);
+        rig.World.ReserveBodies(40);
+        rig.Run(5);
+        Assert.Equal(0, rig.World.UnwornBodyCount);
+        var jitterBodies = rig.World.JitterBodyCount;
+
+        // Ten islands of three touching balls on a belt: each ball meets the belt and its neighbours
+        // for the first time, and the belt meets thirty balls. One ball has met the belt before:
+        // the first contact of a sphere and a box in the process sets up the narrow phase for good.
+        rig.Belt();
+        rig.Ball("First", new Vector3(30f, 0.5f, 0f));
+        rig.Run(5);
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Ball("Product", new Vector3((i / 3 * 4f) + (i % 3 * 0.98f) - 20f, 0.5f, 0f));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            rig.World.Step(PhysicsRig.Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(jitterBodies, rig.World.JitterBodyCount);
+    }
 }

@@ -173,4 +173,26 @@ public sealed class ObjectPoolTests : FrameworkTest
         Assert.NotSame(hero, next);
         Assert.False(next.IsDestroyed);
     }
+
+    [Fact]
+    public void A_reserve_makes_only_the_missing_objects_and_gets_take_them_before_building()
+    {
+        var inUse = _pool.Get("Hero/Hero_3", null, false)!;
+
+        _pool.Reserve("Hero/Hero_3", 3);
+        _pool.Reserve("Hero/Hero_3", 3);
+
+        Assert.Equal(3, _built);
+        var idle = _pool.poolDic["Hero_3(Clone)"];
+        Assert.Equal(2, idle.Count);
+        Assert.All(idle, o => Assert.False(o.ActiveSelf));
+        Assert.DoesNotContain(inUse, idle);
+
+        var taken = new[] { _pool.Get("Hero/Hero_3", null, false)!, _pool.Get("Hero/Hero_3", null, false)! };
+        Assert.Equal(3, _built);
+        Assert.All(taken, o => Assert.True(o.ActiveSelf && o.Name == "Hero_3(Clone)"));
+
+        _pool.Get("Hero/Hero_3", null, false);
+        Assert.Equal(4, _built);
+    }
 }

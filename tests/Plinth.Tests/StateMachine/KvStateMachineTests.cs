@@ -115,4 +115,23 @@ public sealed class KvStateMachineTests : FrameworkTest
         Assert.Empty(_runner.Journal);
         Assert.Equal(RunnerState.Run, _runner.currentState);
     }
+
+    [Fact]
+    public void A_machine_that_woke_enters_each_state_the_first_time_without_garbage()
+    {
+        // A pooled product enters its states first in the middle of play; finding a state's
+        // handlers then would make garbage in that frame.
+        RunnerState[] path = [RunnerState.Idle, RunnerState.Fly, RunnerState.Land, RunnerState.Odd, RunnerState.Idle];
+        _runner.Journal.Capacity = 16;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (var state in path)
+        {
+            _runner.currentState = state;
+            _runner.StateUpdate();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["early", "Idle update", "late", "Fly enter", "early", "late", "Land enter (base)", "early", "late", "early", "late", "early", "Idle update", "late"], _runner.Journal);
+    }
 }
