@@ -10,11 +10,16 @@ internal sealed class UiDrawer : IDisposable
 {
     private const int PieSegments = 48;
 
+    // Fills at least this large go through the flat shader: below it, the switch (which ends
+    // raylib's batch) costs more than the texture reads it saves.
+    private const float FlatFillArea = 150_000f;
+
     private readonly CanvasPainter _painter;
     private readonly SpriteTextures _sprites;
     private readonly ModelViewDrawer _models;
     private readonly UiOcclusion _occlusion = new();
     private readonly TextAtlas _texts;
+    private readonly FlatFill _flat = new();
 
     // Per command, the first of its lines in the text atlas (an index into _atlasLines) and how many; 0 draws it directly.
     private readonly List<AtlasLine> _atlasLines = new(64);
@@ -80,10 +85,16 @@ internal sealed class UiDrawer : IDisposable
                 Rlgl.Translatef(-centre.X, -centre.Y, 0f);
             }
 
+            if (command.Kind != UiDrawCommandKind.Rect)
+            {
+                UseFlat(false);
+            }
+
             switch (command.Kind)
             {
                 case UiDrawCommandKind.Rect:
                     UsePaint();
+                    UseFlat(IsLargeFill(command));
                     DrawRect(command, _occlusion.Hole(i));
                     break;
                 case UiDrawCommandKind.Sprite:
@@ -118,6 +129,7 @@ internal sealed class UiDrawer : IDisposable
             }
         }
 
+        UseFlat(false);
         UsePaint();
     }
 
@@ -125,6 +137,19 @@ internal sealed class UiDrawer : IDisposable
     {
         _sprites.Dispose();
         _texts.Dispose();
+        _flat.Dispose();
+    }
+
+    // The card's edge under its face shows only a rim, but drawn flat it spares two switches.
+    private static bool IsLargeFill(in UiDrawCommand command) =>
+        command.Rect.Width * command.Rect.Height >= FlatFillArea && !IsPartialRadial(command);
+
+    private void UseFlat(bool flat)
+    {
+        if (_flat.Use(flat))
+        {
+            _profile.Count(RenderCounter.BatchBreaks);
+        }
     }
 
     private void PrepareTexts(ReadOnlySpan<UiDrawCommand> commands)

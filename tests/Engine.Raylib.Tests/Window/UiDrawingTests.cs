@@ -42,6 +42,26 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         AssertNear(Sky, image[560, 200]); // outside the quarter nothing of it is drawn
     }
 
+    [SkippableTheory]
+    [InlineData(0.55f, 0f)]
+    [InlineData(1f, 40f)]
+    public void A_large_fill_has_the_colour_of_a_small_one(float alpha, float radius)
+    {
+        // Large fills skip the texture read of raylib's shader: the colour must not change for it.
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var colour = Color.FromHex("#3C9BE8").WithAlpha(alpha);
+        AddImage(canvas, 0f, 0f, 750f, 400f, colour).CornerRadius = radius;
+        AddImage(canvas, 40f, 1100f, 200f, 200f, colour).CornerRadius = radius;
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        Assert.Equal(image[140, 1200], image[375, 200]);
+        Assert.Equal(image[140, 1200], image[100, 100]);
+        Assert.Equal(image[41, 1101], image[1, 1]); // the corners, rounded or not, alike
+    }
+
     [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
