@@ -37,9 +37,13 @@ public sealed unsafe class CanvasPainter : IDisposable
     /// <summary>Texts currently kept encoded (for tests and the debug overlay).</summary>
     public int CachedTextCount => _texts.Count;
 
-    public void FillRect(float x, float y, float width, float height, EngineColor color, float cornerRadius = 0f)
+    public void FillRect(float x, float y, float width, float height, EngineColor color, float cornerRadius = 0f) =>
+        FillRect(x, y, width, height, color.ToRaylib(), cornerRadius);
+
+    /// <summary>A fill in raylib's colour, straight or premultiplied as the blend set-up wants.</summary>
+    internal void FillRect(float x, float y, float width, float height, Color color, float cornerRadius)
     {
-        if (width <= 0f || height <= 0f || color.A <= 0f)
+        if (width <= 0f || height <= 0f || color.A == 0)
         {
             return;
         }
@@ -48,12 +52,12 @@ public sealed unsafe class CanvasPainter : IDisposable
         var rect = new Rectangle(x, y, width, height);
         if (cornerRadius <= 0.5f)
         {
-            DrawRectangleRec(rect, color.ToRaylib());
+            DrawRectangleRec(rect, color);
             return;
         }
 
         var roundness = Math.Min(1f, 2f * cornerRadius / MathF.Min(width, height));
-        DrawRectangleRounded(rect, roundness, 8, color.ToRaylib());
+        DrawRectangleRounded(rect, roundness, 8, color);
     }
 
     /// <summary>Draws a texture (a rasterised sprite) stretched over a rectangle, tinted.</summary>

@@ -29,7 +29,8 @@ internal sealed class UiDrawer : IDisposable
     private readonly FrameProfile _profile;
 
     // Whether the blend set-up for premultiplied sources is on: kept across commands, so sprites
-    // and atlas texts drawn one after another share one batch.
+    // and atlas texts share one batch with the plain fills between them, which draw in either
+    // set-up; only a text drawn glyph by glyph, or a model, turns it off.
     private bool _premultiplied;
 
     public UiDrawer(CanvasPainter painter, FontSet fonts, ModelViewDrawer models, FrameProfile profile)
@@ -93,7 +94,6 @@ internal sealed class UiDrawer : IDisposable
             switch (command.Kind)
             {
                 case UiDrawCommandKind.Rect:
-                    UsePaint();
                     UseFlat(IsLargeFill(command));
                     DrawRect(command, _occlusion.Hole(i));
                     break;
@@ -266,19 +266,31 @@ internal sealed class UiDrawer : IDisposable
         var r = command.Rect;
         if (IsPartialRadial(command))
         {
-            Pie(r, command.FillAmount, command.Color.ToRaylib(), texture: 0);
+            Pie(r, command.FillAmount, FillColor(command.Color), texture: 0);
             return;
         }
 
         if (!hole.IsEmpty)
         {
             _profile.Count(RenderCounter.Rects);
-            RoundedRects.FillAround(r, command.CornerRadius, command.Color.ToRaylib(), hole);
+            RoundedRects.FillAround(r, command.CornerRadius, FillColor(command.Color), hole);
             return;
         }
 
-        _painter.FillRect(r.X, r.Y, r.Width, r.Height, command.Color, command.CornerRadius);
+        _painter.FillRect(r.X, r.Y, r.Width, r.Height, FillColor(command.Color), command.CornerRadius);
     }
+
+    /// <summary>
+    /// A fill's colour for the blend set-up that is on. Premultiplied, each channel is rounded as
+    /// the blender rounds its product with alpha, so the pixels come out the same either way.
+    /// </summary>
+    private Raylib_cs.Color FillColor(Engine.Rendering.Color color)
+    {
+        var c = color.ToRaylib();
+        return _premultiplied ? new Raylib_cs.Color(Premultiply(c.R, c.A), Premultiply(c.G, c.A), Premultiply(c.B, c.A), c.A) : c;
+    }
+
+    private static byte Premultiply(byte channel, byte alpha) => (byte)(((channel * alpha) + 127) / 255);
 
     private void DrawSprite(in UiDrawCommand command)
     {

@@ -63,6 +63,31 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
     }
 
     [SkippableFact]
+    public void A_fill_after_a_sprite_has_the_colour_of_one_after_a_plain_text()
+    {
+        // After a sprite the premultiplied blend stays on, and the fill's colour is premultiplied to match.
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var colours = new[] { Color.FromHex("#3C9BE8").WithAlpha(0.37f), Color.FromHex("#FF8A3D").WithAlpha(0.8f), new Color(0.2f, 0.9f, 0.51f, 0.13f) };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            AddImage(canvas, 20f + (i * 240f), 20f, 40f, 40f, Color.White).Sprite = new Sprite("dot", [SpriteShape.Circle(new System.Numerics.Vector2(0.5f), 0.5f, Panel)]);
+            AddImage(canvas, 20f + (i * 240f), 100f, 200f, 100f, colours[i]);
+            AddText(canvas, 20f + (i * 240f), 1000f, 200f, 40f, "plain");
+            AddImage(canvas, 20f + (i * 240f), 1100f, 200f, 100f, colours[i]);
+        }
+
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            Assert.Equal(image[120 + (i * 240), 1150], image[120 + (i * 240), 150]);
+        }
+    }
+
+    [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
         var window = Window;
