@@ -38,7 +38,7 @@ internal static class MainScreenFrameRun
     /// returning player sees it; short: a 20-second warm-up instead of a minute; drawhidden: the
     /// UI that opaque panels hide drawn all the same, to compare against; pixels: the profile with
     /// the pixels each phase writes (counting slows Mesa down: compare times without it); glyphs:
-    /// outlined, shadowed and bold texts drawn glyph by glyph, not from the text atlas; compare:
+    /// UI texts drawn glyph by glyph, not from the text atlas; compare:
     /// the last frame drawn both ways, to compare the pictures pixel by pixel. Card
     /// windows the launch left open are closed first (all but the offline one, with offline).
     /// </param>

@@ -47,7 +47,7 @@ internal sealed class UiDrawer : IDisposable
     /// <summary>Whether what a later opaque panel hides is left undrawn (off only to compare against).</summary>
     public bool SkipsHidden { get; set; } = true;
 
-    /// <summary>Whether outlined, shadowed and bold texts are drawn from the text atlas (off only to compare against).</summary>
+    /// <summary>Whether texts are drawn from the text atlas (off only to compare against).</summary>
     public bool UsesTextAtlas { get; set; } = true;
 
     /// <summary>Where this frame's opaque panels cover the canvas for sure (after <see cref="Prepare"/>).</summary>
@@ -172,9 +172,9 @@ internal sealed class UiDrawer : IDisposable
         {
             ref readonly var command = ref commands[i];
 
-            // One copy of the glyphs gains nothing from the atlas; a turned quad would be resampled.
+            // A turned quad would be resampled.
             if (command.Kind != UiDrawCommandKind.Text || command.String is not { Length: > 0 } text || command.Rotation != 0f
-                || (command.Effect == TextEffect.None && !command.Bold) || command.Color.A <= 0f || _occlusion.IsSkipped(i))
+                || command.Color.A <= 0f || _occlusion.IsSkipped(i))
             {
                 continue;
             }

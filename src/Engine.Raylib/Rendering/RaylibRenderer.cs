@@ -102,8 +102,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// Whether outlined, shadowed and bold UI texts are drawn as one quad a line from the text
-    /// atlas (the default); off draws them glyph by glyph, only to measure or compare.
+    /// Whether UI texts are drawn as one quad a line from the text atlas (the default); off draws
+    /// them glyph by glyph, only to measure or compare.
     /// </summary>
     public bool UsesTextAtlas
     {

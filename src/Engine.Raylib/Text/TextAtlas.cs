@@ -8,9 +8,9 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Lines of UI text drawn with an outline, a shadow or in bold, painted once into one shared
-/// texture just as the canvas would get them (same size, colours, opacity and pixel grid), so each
-/// shows as a single quad instead of a pass over its glyphs for every copy. A line is painted once
+/// Lines of UI text, painted once into one shared texture just as the canvas would get them (same
+/// size, colours, opacity, outline or shadow, and pixel grid), so each shows as a single quad
+/// instead of a quad per glyph for every copy (an outline is eight copies). A line is painted once
 /// it is asked for two frames running: a text that changes every frame (a fade, a scale-in, a
 /// running count) keeps being drawn glyph by glyph. A full texture is wiped before the next frame
 /// and refilled with what is shown then. Colours are premultiplied.

@@ -5,12 +5,12 @@ using Color = Engine.Rendering.Color;
 namespace Engine.Raylib.Tests.Window;
 
 /// <summary>
-/// Outlined, shadowed and bold texts drawn from the text atlas look as they do drawn glyph by
-/// glyph: only the rounding of the copies' blending may differ, by a level or so on their edges.
+/// Texts drawn from the text atlas look as they do drawn glyph by glyph: only the rounding of
+/// the blending (into the atlas first, then onto the canvas) may differ, by a level or so on the
+/// letters' edges.
 /// </summary>
 public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    // Eight-bit blending of the copies into the atlas first, then onto the canvas, rounds differently.
     private const int MostRounding = 3;
 
     private static readonly Color Blue = Color.FromHex("#3C9BE8");
@@ -21,6 +21,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
         { "Collect ×2", TextEffect.Outline, false, 30f, 1f },
         { "12,345", TextEffect.Shadow, true, 56f, 1f },
         { "3 ALIKE", TextEffect.None, true, 22f, 1f },
+        { "Your heroes kept working!", TextEffect.None, false, 32f, 1f },
         { "钻石-W 召唤", TextEffect.Outline, true, 36f, 1f },
         { "half faded", TextEffect.Outline, true, 40f, 0.5f },
         { "a label long enough to wrap onto a second line", TextEffect.Shadow, false, 36f, 1f },
@@ -40,7 +41,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
         var clipped = new GameObject("Clipped", clip.Transform).AddComponent<RectTransform>();
         clipped.Stretch();
         Styled(clipped.GameObject.AddComponent<Text>(), effect, bold, size, alpha).Value = value;
-        AssertSameAsGlyphs(host, expectAtlas: effect != TextEffect.None || bold);
+        AssertSameAsGlyphs(host);
     }
 
     [SkippableFact]
@@ -53,7 +54,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
         window.Step(host);
         window.Step(host);
         counter.Value = "121";
-        AssertSameAsGlyphs(host, expectAtlas: true);
+        AssertSameAsGlyphs(host);
 
         // Long enough unseen, the first text's layout is rewritten for the next new one: its
         // painting must not be taken for the new text's.
@@ -63,13 +64,13 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
         }
 
         counter.Value = "122";
-        AssertSameAsGlyphs(host, expectAtlas: true);
+        AssertSameAsGlyphs(host);
 
         // A price turning red when it cannot be paid; a label set smaller (laid out at the same font band).
         counter.Color = Panel;
-        AssertSameAsGlyphs(host, expectAtlas: true);
+        AssertSameAsGlyphs(host);
         counter.FontSize = 48f;
-        AssertSameAsGlyphs(host, expectAtlas: true);
+        AssertSameAsGlyphs(host);
 
         // A fade asks for another colour every frame: none of them is painted.
         var profile = window.Renderer.Profile;
@@ -114,7 +115,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
             window.Step(host);
         }
 
-        AssertSameAsGlyphs(host, expectAtlas: true);
+        AssertSameAsGlyphs(host);
     }
 
     private static Text Styled(Text text, TextEffect effect, bool bold, float size, float alpha)
@@ -129,7 +130,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
     }
 
     /// <summary>Draws the host's frame from the atlas (a line is painted the second frame it is asked for) and glyph by glyph, and compares.</summary>
-    private void AssertSameAsGlyphs(GameHost host, bool expectAtlas)
+    private void AssertSameAsGlyphs(GameHost host)
     {
         var window = Window;
         var profile = window.Renderer.Profile;
@@ -139,7 +140,7 @@ public sealed class TextAtlasTests(WindowFixture fixture) : WindowTest(fixture)
             profile.Enabled = true;
             profile.Reset();
             window.Step(host);
-            Assert.Equal(expectAtlas, profile.AverageCount(RenderCounter.AtlasTexts) > 0);
+            Assert.True(profile.AverageCount(RenderCounter.AtlasTexts) > 0, "no text drawn from the atlas");
             profile.Enabled = false;
             using var atlas = Screenshot(window);
             window.Renderer.UsesTextAtlas = false;
