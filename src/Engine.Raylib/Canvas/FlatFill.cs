@@ -5,9 +5,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// raylib's batch with a fragment shader that takes the vertex colour alone, for large plain
-/// fills (the dim behind a card window, the card's face). raylib's own shader reads its white
-/// texture for every pixel, and under Mesa's software GL that read is about a third of a blended
-/// pixel's cost; the colour is the same, since the white texel multiplies it by one.
+/// fills (the dim behind a card window, the card's face), opaque ones unblended. raylib's own
+/// shader reads its white texture for every pixel, and under Mesa's software GL that read is
+/// about a third of a blended pixel's cost, and blending (reading the pixel back) about half of
+/// the rest. The colours are the same: the white texel multiplies them by one, and an opaque
+/// colour blended replaces what is there.
 /// </summary>
 internal sealed class FlatFill : IDisposable
 {
@@ -22,28 +24,50 @@ internal sealed class FlatFill : IDisposable
         """;
 
     private readonly Shader _shader = LoadShaderFromMemory(null, Fragment);
+    private Mode _mode;
 
-    /// <summary>Whether what is drawn now goes through the flat shader.</summary>
-    public bool On { get; private set; }
-
-    /// <summary>Switches to the flat shader or back to raylib's (which ends the batch), if not already so.</summary>
-    public bool Use(bool flat)
+    private enum Mode
     {
-        if (flat == On)
+        Off,
+        Blended,
+        Opaque,
+    }
+
+    /// <summary>
+    /// Switches to the flat shader (unblended, with <paramref name="opaque"/>) or back to raylib's
+    /// with blending, if not already so; true when the switch ended raylib's batch.
+    /// </summary>
+    public bool Use(bool flat, bool opaque = false)
+    {
+        var mode = !flat ? Mode.Off : opaque ? Mode.Opaque : Mode.Blended;
+        if (mode == _mode)
         {
             return false;
         }
 
-        if (flat)
+        Rlgl.DrawRenderBatchActive();
+        if (mode == Mode.Opaque)
         {
-            BeginShaderMode(_shader);
+            Rlgl.DisableColorBlend();
         }
-        else
+        else if (_mode == Mode.Opaque)
         {
-            EndShaderMode();
+            Rlgl.EnableColorBlend();
         }
 
-        On = flat;
+        if (flat != (_mode != Mode.Off))
+        {
+            if (flat)
+            {
+                BeginShaderMode(_shader);
+            }
+            else
+            {
+                EndShaderMode();
+            }
+        }
+
+        _mode = mode;
         return true;
     }
 

@@ -94,7 +94,7 @@ internal sealed class UiDrawer : IDisposable
             switch (command.Kind)
             {
                 case UiDrawCommandKind.Rect:
-                    UseFlat(IsLargeFill(command));
+                    UseFlat(IsLargeFill(command), command.Color.AByte == 255);
                     DrawRect(command, _occlusion.Hole(i));
                     break;
                 case UiDrawCommandKind.Sprite:
@@ -144,9 +144,9 @@ internal sealed class UiDrawer : IDisposable
     private static bool IsLargeFill(in UiDrawCommand command) =>
         command.Rect.Width * command.Rect.Height >= FlatFillArea && !IsPartialRadial(command);
 
-    private void UseFlat(bool flat)
+    private void UseFlat(bool flat, bool opaque = false)
     {
-        if (_flat.Use(flat))
+        if (_flat.Use(flat, opaque))
         {
             _profile.Count(RenderCounter.BatchBreaks);
         }
