@@ -86,7 +86,7 @@ internal sealed class UiDrawer : IDisposable
                 Rlgl.Translatef(-centre.X, -centre.Y, 0f);
             }
 
-            if (command.Kind != UiDrawCommandKind.Rect)
+            if (command.Kind is UiDrawCommandKind.Sprite or UiDrawCommandKind.Text or UiDrawCommandKind.Model)
             {
                 UseFlat(false);
             }
