@@ -19,7 +19,7 @@ if (args is ["allocations", var state, ..])
 
 if (args is ["window", ..])
 {
-    return Brimble.Benchmarks.Window.WindowFrameRun.Run();
+    return Brimble.Benchmarks.Window.WindowFrameRun.Run(args.Contains("profile"));
 }
 
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -11,7 +11,7 @@ namespace Brimble.Benchmarks.Window;
 /// Frame times of the game itself in the real 540 × 960 window: the world of a given save with its
 /// main screen, for a minute, paced at 60 frames per second as a player runs it. A copy of the save
 /// is played, so the run can be repeated:
-/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [short] [drawhidden] [pixels]`
+/// `dotnet run -c Release --project bench/Brimble.Benchmarks -- mainscreen SAVE.db [SECONDS] [hidden] [profile] [uncapped] [offline] [toggle] [short] [drawhidden] [pixels] [glyphs] [compare]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class MainScreenFrameRun
@@ -35,9 +35,12 @@ internal static class MainScreenFrameRun
     /// hidden: the main screen hidden, to tell its share of the frame from the world's; profile:
     /// the frame's phases timed instead (slower frames, but each cost where it belongs); uncapped:
     /// frames as fast as they come; offline: the offline window open over the main screen, as a
-    /// returning player sees it; short: a 20-second warm-up instead of a minute; drawhidden: the
+    /// returning player sees it; toggle, with offline: the window shown and hidden in turns, to
+    /// time it against the main screen alone in the same seconds; short: a 20-second warm-up instead of a minute; drawhidden: the
     /// UI that opaque panels hide drawn all the same, to compare against; pixels: the profile with
-    /// the pixels each phase writes (counting slows Mesa down: compare times without it). Card
+    /// the pixels each phase writes (counting slows Mesa down: compare times without it); glyphs:
+    /// UI texts drawn glyph by glyph, not from the text atlas; compare:
+    /// the last frame drawn both ways, to compare the pictures pixel by pixel. Card
     /// windows the launch left open are closed first (all but the offline one, with offline).
     /// </param>
     public static int Run(string savePath, double seconds, IReadOnlyCollection<string> options)
@@ -88,6 +91,7 @@ internal static class MainScreenFrameRun
                 window.Renderer.Profile.Enabled = profile || options.Contains("pixels");
                 window.Renderer.Profile.CountsPixels = options.Contains("pixels");
                 window.Renderer.SkipsHiddenUi = !drawHidden;
+                window.Renderer.UsesTextAtlas = !options.Contains("glyphs");
                 // Room for every frame, uncapped too, so keeping the times allocates nothing.
                 var times = new List<double>((int)(seconds * 400) + 64);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -99,6 +103,7 @@ internal static class MainScreenFrameRun
                 var last = Stopwatch.GetTimestamp();
                 var allocatingFrames = 0;
                 long mostInAFrame = 0;
+                var toggle = offline && options.Contains("toggle") ? CardToggle.Find(times.Capacity) : null;
                 var frameStart = GC.GetAllocatedBytesForCurrentThread();
                 while (total.Elapsed.TotalSeconds < seconds && window.Step(host))
                 {
@@ -112,8 +117,11 @@ internal static class MainScreenFrameRun
                     frameStart = frameEnd;
                     var now = Stopwatch.GetTimestamp();
                     times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                    toggle?.Record(times[^1]);
                     last = now;
                 }
+
+                toggle?.Print();
 
                 var elapsed = total.Elapsed.TotalSeconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -126,6 +134,12 @@ internal static class MainScreenFrameRun
                 if (window.Renderer.Profile.Enabled)
                 {
                     ProfileReport.Print(window.Renderer.Profile);
+                }
+
+                if (options.Contains("compare"))
+                {
+                    window.Renderer.Profile.Enabled = false;
+                    PictureComparison.Print(window.Renderer, host);
                 }
             }
 

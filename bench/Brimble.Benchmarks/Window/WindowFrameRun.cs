@@ -7,7 +7,7 @@ namespace Brimble.Benchmarks.Window;
 /// <summary>
 /// Frame times of the bench scene in the real window, unpaced, against bare raylib drawing the
 /// same primitives in the same process. A window cannot live inside BenchmarkDotNet's child
-/// processes, so this is a timed run: `dotnet run -c Release --project bench/Brimble.Benchmarks -- window`
+/// processes, so this is a timed run: `dotnet run -c Release --project bench/Brimble.Benchmarks -- window [profile]`
 /// (under `xvfb-run -s "-screen 0 1280x1024x24"` without a display).
 /// </summary>
 internal static class WindowFrameRun
@@ -15,7 +15,8 @@ internal static class WindowFrameRun
     private const int WarmupFrames = 60;
     private const int MeasuredFrames = 300;
 
-    public static int Run()
+    /// <param name="profile">The engine's frames timed phase by phase (slower: compare the two times without it).</param>
+    public static int Run(bool profile)
     {
         var host = new GameHost();
         var scene = new BenchScene();
@@ -37,6 +38,7 @@ internal static class WindowFrameRun
                 window.Step(host);
             }
 
+            window.Renderer.Profile.Enabled = profile;
             var engine = new double[MeasuredFrames];
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
@@ -47,6 +49,10 @@ internal static class WindowFrameRun
             }
 
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (profile)
+            {
+                ProfileReport.Print(window.Renderer.Profile);
+            }
 
             using var bare = new BareRaylibFrame(scene, Path.Combine(window.Options.AssetsFolder, "fonts"));
             var baseline = new double[MeasuredFrames];

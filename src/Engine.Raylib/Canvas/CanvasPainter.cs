@@ -37,9 +37,13 @@ public sealed unsafe class CanvasPainter : IDisposable
     /// <summary>Texts currently kept encoded (for tests and the debug overlay).</summary>
     public int CachedTextCount => _texts.Count;
 
-    public void FillRect(float x, float y, float width, float height, EngineColor color, float cornerRadius = 0f)
+    public void FillRect(float x, float y, float width, float height, EngineColor color, float cornerRadius = 0f) =>
+        FillRect(x, y, width, height, color.ToRaylib(), cornerRadius);
+
+    /// <summary>A fill in raylib's colour, straight or premultiplied as the blend set-up wants.</summary>
+    internal void FillRect(float x, float y, float width, float height, Color color, float cornerRadius)
     {
-        if (width <= 0f || height <= 0f || color.A <= 0f)
+        if (width <= 0f || height <= 0f || color.A == 0)
         {
             return;
         }
@@ -48,12 +52,12 @@ public sealed unsafe class CanvasPainter : IDisposable
         var rect = new Rectangle(x, y, width, height);
         if (cornerRadius <= 0.5f)
         {
-            DrawRectangleRec(rect, color.ToRaylib());
+            DrawRectangleRec(rect, color);
             return;
         }
 
         var roundness = Math.Min(1f, 2f * cornerRadius / MathF.Min(width, height));
-        DrawRectangleRounded(rect, roundness, 8, color.ToRaylib());
+        DrawRectangleRounded(rect, roundness, 8, color);
     }
 
     /// <summary>Draws a texture (a rasterised sprite) stretched over a rectangle, tinted.</summary>
@@ -77,45 +81,70 @@ public sealed unsafe class CanvasPainter : IDisposable
             return;
         }
 
+        var placement = Place(text, x, y, width, height, style);
+        for (var i = 0; i < placement.Block.LineCount; i++)
+        {
+            DrawLine(placement.Block, i, placement.LineOrigin(i), style);
+        }
+    }
+
+    /// <summary>Lays a text out for a box and finds where its lines start, as <see cref="DrawText"/> draws it.</summary>
+    internal TextPlacement Place(string text, float x, float y, float width, float height, in TextStyle style)
+    {
         var block = Layout(text, style, width);
-        var widthScale = style.Size / block.Size;
         var lineHeight = style.Size * style.LineSpacing;
         var top = y + ((height - (block.LineCount * lineHeight)) * style.AlignY) + ((lineHeight - style.Size) * 0.5f);
+        return new TextPlacement(block, x, width, top, lineHeight, style.Size / block.Size, style.AlignX);
+    }
+
+    /// <summary>One line of a laid-out text with its effect and weight, starting at <paramref name="origin"/>.</summary>
+    internal void DrawLine(TextBlock block, int line, Vector2 origin, in TextStyle style)
+    {
         var font = block.Font.Font;
         var spacing = Spacing(style.Size);
         var fill = style.Color.ToRaylib();
-        var effect = style.EffectColor.WithAlpha(style.EffectColor.A * style.Color.A).ToRaylib();
-        for (var i = 0; i < block.LineCount; i++)
+        var effect = EffectColor(style).ToRaylib();
+        var text = block.Line(line);
+        var runs = 1 + (style.Bold ? 1 : 0) + style.Effect switch { TextEffect.Outline => OutlineDirections.Length, TextEffect.Shadow => 1, _ => 0 };
+        _profile.Count(RenderCounter.TextRuns, runs);
+        _profile.Count(RenderCounter.Glyphs, runs * block.LineGlyphs(line));
+        switch (style.Effect)
         {
-            var position = new Vector2(x + ((width - (block.LineWidth(i) * widthScale)) * style.AlignX), top + (i * lineHeight));
+            case TextEffect.Outline:
+                foreach (var direction in OutlineDirections)
+                {
+                    DrawTextEx(font, text, origin + (direction * style.EffectSize), style.Size, spacing, effect);
+                }
 
-            // Whole pixels keep small glyphs sharp.
-            position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            var line = block.Line(i);
-            var runs = 1 + (style.Bold ? 1 : 0) + style.Effect switch { TextEffect.Outline => OutlineDirections.Length, TextEffect.Shadow => 1, _ => 0 };
-            _profile.Count(RenderCounter.TextRuns, runs);
-            _profile.Count(RenderCounter.Glyphs, runs * block.LineGlyphs(i));
-            switch (style.Effect)
-            {
-                case TextEffect.Outline:
-                    foreach (var direction in OutlineDirections)
-                    {
-                        DrawTextEx(font, line, position + (direction * style.EffectSize), style.Size, spacing, effect);
-                    }
+                break;
+            case TextEffect.Shadow:
+                DrawTextEx(font, text, origin + new Vector2(style.EffectSize), style.Size, spacing, effect);
+                break;
+        }
 
-                    break;
-                case TextEffect.Shadow:
-                    DrawTextEx(font, line, position + new Vector2(style.EffectSize), style.Size, spacing, effect);
-                    break;
-            }
-
-            DrawTextEx(font, line, position, style.Size, spacing, fill);
-            if (style.Bold)
-            {
-                DrawTextEx(font, line, position + new Vector2(MathF.Max(1f, style.Size / 32f), 0f), style.Size, spacing, fill);
-            }
+        DrawTextEx(font, text, origin, style.Size, spacing, fill);
+        if (style.Bold)
+        {
+            DrawTextEx(font, text, origin + new Vector2(BoldOffset(style.Size), 0f), style.Size, spacing, fill);
         }
     }
+
+    /// <summary>The box the glyph quads of a line drawn by <see cref="DrawLine"/> from (0, 0) cover.</summary>
+    internal Box LineBounds(TextBlock block, int line, in TextStyle style)
+    {
+        var glyphs = block.Font.LineExtents(block.Line(line), style.Size, Spacing(style.Size));
+        var reach = style.Effect switch
+        {
+            TextEffect.Outline => new Box(-MathF.Abs(style.EffectSize), -MathF.Abs(style.EffectSize), MathF.Abs(style.EffectSize), MathF.Abs(style.EffectSize)),
+            TextEffect.Shadow => new Box(MathF.Min(0f, style.EffectSize), MathF.Min(0f, style.EffectSize), MathF.Max(0f, style.EffectSize), MathF.Max(0f, style.EffectSize)),
+            _ => default,
+        };
+        var bold = style.Bold ? BoldOffset(style.Size) : 0f;
+        return new Box(glyphs.X0 + reach.X0, glyphs.Y0 + reach.Y0, glyphs.X1 + MathF.Max(reach.X1, bold), glyphs.Y1 + reach.Y1);
+    }
+
+    /// <summary>The outline's or shadow's colour as drawn: faded with the letters.</summary>
+    internal static EngineColor EffectColor(in TextStyle style) => style.EffectColor.WithAlpha(style.EffectColor.A * style.Color.A);
 
     /// <summary>A box the letters of a text drawn as <see cref="DrawText"/> would draw it stay inside, with room to spare.</summary>
     internal Box TextBounds(string text, UiRect rect, in TextStyle style)
@@ -189,6 +218,9 @@ public sealed unsafe class CanvasPainter : IDisposable
     }
 
     private static float Spacing(float size) => size * TextStyle.SpacingPerSize;
+
+    // Bold is the letters drawn twice, the second copy this far right.
+    private static float BoldOffset(float size) => MathF.Max(1f, size / 32f);
 
     private void ApplyClip(Rectangle rect)
     {

@@ -20,4 +20,7 @@ public enum RenderCounter
 
     /// <summary>Labels painted into the label atlas (new texts, or all of them after a wipe).</summary>
     LabelPaints,
+
+    /// <summary>UI texts drawn from the text atlas, a quad a line.</summary>
+    AtlasTexts,
 }

@@ -113,6 +113,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         set => _ui.SkipsHidden = value;
     }
 
+    /// <summary>
+    /// Whether UI texts are drawn as one quad a line from the text atlas (the default); off draws
+    /// them glyph by glyph, only to measure or compare.
+    /// </summary>
+    public bool UsesTextAtlas
+    {
+        get => _ui.UsesTextAtlas;
+        set => _ui.UsesTextAtlas = value;
+    }
+
     /// <summary>Drawn last, over the UI (the debug overlay, test scenes).</summary>
     public Action<CanvasPainter>? Overlay { get; set; }
 

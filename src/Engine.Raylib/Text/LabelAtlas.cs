@@ -16,7 +16,6 @@ namespace Engine.Raylib;
 internal sealed class LabelAtlas : IDisposable
 {
     private const int Size = 2048;
-    private const int Gap = 2;
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -25,7 +24,7 @@ internal sealed class LabelAtlas : IDisposable
     ];
 
     private readonly Dictionary<Key, Slot> _entries = new(256);
-    private readonly List<Shelf> _shelves = new(32);
+    private readonly ShelfPacker _packer = new(Size, Size);
     private RenderTexture2D _target;
     private bool _painting;
     private int _frame;
@@ -76,7 +75,7 @@ internal sealed class LabelAtlas : IDisposable
         var lineHeight = block.Size * TextStyle.DefaultLineSpacing;
         var width = (int)MathF.Ceiling(block.Width) + (2 * pad);
         var height = (int)MathF.Ceiling(((block.LineCount - 1) * lineHeight) + block.Size) + (2 * pad);
-        if (!TryPlace(width, height, out var x, out var y))
+        if (!_packer.TryPlace(width, height, out var x, out var y))
         {
             return null;
         }
@@ -106,7 +105,7 @@ internal sealed class LabelAtlas : IDisposable
     public void Clear()
     {
         _entries.Clear();
-        _shelves.Clear();
+        _packer.Clear();
         _usedThisFrame = 0;
         var bound = _painting;
         BindForPainting();
@@ -136,39 +135,6 @@ internal sealed class LabelAtlas : IDisposable
             Blending.BeginPremultiplyingPaint();
             _painting = true;
         }
-    }
-
-    private bool TryPlace(int width, int height, out int x, out int y)
-    {
-        x = 0;
-        y = 0;
-        if (width > Size || height > Size)
-        {
-            return false;
-        }
-
-        // The first shelf tall enough (but not far too tall) with room left on it.
-        for (var i = 0; i < _shelves.Count; i++)
-        {
-            var shelf = _shelves[i];
-            if (height <= shelf.Height && height * 2 > shelf.Height && shelf.Used + width <= Size)
-            {
-                x = shelf.Used;
-                y = shelf.Top;
-                _shelves[i] = shelf with { Used = shelf.Used + width + Gap };
-                return true;
-            }
-        }
-
-        var top = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height + Gap;
-        if (top + height > Size)
-        {
-            return false;
-        }
-
-        _shelves.Add(new Shelf(top, height, width + Gap));
-        y = top;
-        return true;
     }
 
     private static unsafe void Paint(TextBlock block, EngineColor fill, EngineColor outline, float outlineWidth, float left, float top, float width, float lineHeight)
@@ -213,6 +179,4 @@ internal sealed class LabelAtlas : IDisposable
         public readonly LabelEntry Entry = entry;
         public int UsedFrame = usedFrame;
     }
-
-    private readonly record struct Shelf(int Top, int Height, int Used);
 }

@@ -55,6 +55,23 @@ public sealed class CanvasImage : IDisposable
         return differences;
     }
 
+    /// <summary>The largest difference of one colour channel between a pixel and the same pixel of <paramref name="other"/>.</summary>
+    public int MostDifference(CanvasImage other)
+    {
+        var most = 0;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var (r, g, b) = this[x, y];
+                var (r2, g2, b2) = other[x, y];
+                most = Math.Max(most, Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))));
+            }
+        }
+
+        return most;
+    }
+
     public bool HasDarkPixel(int left, int top, int width, int height)
     {
         for (var y = top; y < top + height; y++)

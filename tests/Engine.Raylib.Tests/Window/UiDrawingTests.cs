@@ -116,6 +116,51 @@ public sealed class UiDrawingTests(WindowFixture fixture) : WindowTest(fixture)
         }
     }
 
+    [SkippableTheory]
+    [InlineData(0.55f, 0f)]
+    [InlineData(1f, 40f)]
+    public void A_large_fill_has_the_colour_of_a_small_one(float alpha, float radius)
+    {
+        // Large fills skip the texture read of raylib's shader: the colour must not change for it.
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var colour = Color.FromHex("#3C9BE8").WithAlpha(alpha);
+        AddImage(canvas, 0f, 0f, 750f, 400f, colour).CornerRadius = radius;
+        AddImage(canvas, 40f, 1100f, 200f, 200f, colour).CornerRadius = radius;
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        Assert.Equal(image[140, 1200], image[375, 200]);
+        Assert.Equal(image[140, 1200], image[100, 100]);
+        Assert.Equal(image[41, 1101], image[1, 1]); // the corners, rounded or not, alike
+    }
+
+    [SkippableFact]
+    public void A_fill_after_a_sprite_has_the_colour_of_one_after_a_plain_text()
+    {
+        // After a sprite the premultiplied blend stays on, and the fill's colour is premultiplied to match.
+        var window = Window;
+        var host = TinyScene();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var colours = new[] { Color.FromHex("#3C9BE8").WithAlpha(0.37f), Color.FromHex("#FF8A3D").WithAlpha(0.8f), new Color(0.2f, 0.9f, 0.51f, 0.13f) };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            AddImage(canvas, 20f + (i * 240f), 20f, 40f, 40f, Color.White).Sprite = new Sprite("dot", [SpriteShape.Circle(new System.Numerics.Vector2(0.5f), 0.5f, Panel)]);
+            AddImage(canvas, 20f + (i * 240f), 100f, 200f, 100f, colours[i]);
+            AddText(canvas, 20f + (i * 240f), 1000f, 200f, 40f, "plain");
+            AddImage(canvas, 20f + (i * 240f), 1100f, 200f, 100f, colours[i]);
+        }
+
+        window.Step(host);
+
+        using var image = Screenshot(window);
+        for (var i = 0; i < colours.Length; i++)
+        {
+            Assert.Equal(image[120 + (i * 240), 1150], image[120 + (i * 240), 150]);
+        }
+    }
+
     [SkippableFact]
     public void Nested_clips_keep_drawing_inside_both()
     {
