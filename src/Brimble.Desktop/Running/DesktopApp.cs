@@ -11,6 +11,7 @@ using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
 using Engine.Timing;
+using Quillon;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -60,10 +61,13 @@ public static class DesktopApp
         }
 
         // SQLite takes a twentieth of a second to load, the music a third to make, the font a
-        // twentieth to rasterise and the GL driver's libraries as long to load: all are made ready
-        // on other threads while the log and the save open, the window opens and the game is
-        // built. SQLite first: the save waits for it.
+        // twentieth to rasterise and the GL driver's libraries as long to load; JSON and the log's
+        // first line take some milliseconds the first time. All are made ready on other threads
+        // while the log and the save open, the window opens and the game is built. SQLite first:
+        // the save waits for it.
         SqliteKeyValueStore.Prepare();
+        var firstLine = Task.Run(static () => $"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
+        SDKBundleSettings.Prepare();
         GameSoundBank.Prepare();
         if (!options.Headless)
         {
@@ -99,7 +103,7 @@ public static class DesktopApp
             recent,
         };
         Array.ForEach(sinks, Log.AddSink);
-        Log.Info($"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
+        Log.Info(firstLine.GetAwaiter().GetResult());
         try
         {
             if (!file.IsOpen)
