@@ -6,6 +6,7 @@ using Brimble.Desktop.CommandLine;
 using Brimble.Desktop.Crashing;
 using Brimble.Features.Ads;
 using Brimble.Features.Settings;
+using Brimble.Features.Sound;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
@@ -68,9 +69,9 @@ public static class DesktopApp
         SqliteKeyValueStore.Prepare();
         var firstLine = Task.Run(static () => $"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
         SDKBundleSettings.Prepare();
-        GameSoundBank.Prepare();
         if (!options.Headless)
         {
+            GameSoundBank.Prepare();
             DesktopDevices.PrepareWindow();
         }
 
@@ -104,6 +105,7 @@ public static class DesktopApp
         };
         Array.ForEach(sinks, Log.AddSink);
         Log.Info(firstLine.GetAwaiter().GetResult());
+        var madeBank = SoundBoard.MadeBank;
         try
         {
             if (!file.IsOpen)
@@ -111,11 +113,19 @@ public static class DesktopApp
                 Log.Warning($"The log \"{file.Path}\" cannot be written ({file.Problem}); its lines are counted and dropped until it can.");
             }
 
+            // Headless there is nothing to play the sounds on, and making them would keep every
+            // core busy for a third of a second just as the game starts.
+            if (options.Headless)
+            {
+                SoundBoard.MadeBank = static () => null;
+            }
+
             using var devices = new DesktopDevices();
             return OpenAndPlay(options, savePath, output, errors, recent, Path.GetDirectoryName(file.Path) ?? ".", devices, launched);
         }
         finally
         {
+            SoundBoard.MadeBank = madeBank;
             foreach (var sink in sinks)
             {
                 (sink as RepeatFoldingSink)?.Flush();
