@@ -7,6 +7,7 @@ using Brimble.Desktop.Crashing;
 using Brimble.Features.Ads;
 using Brimble.Features.Settings;
 using Brimble.Features.Sound;
+using Brimble.RefData;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
@@ -62,13 +63,19 @@ public static class DesktopApp
         }
 
         // SQLite takes a twentieth of a second to load, the music a third to make, the font a
-        // twentieth to rasterise and the GL driver's libraries as long to load; JSON and the log's
-        // first line take some milliseconds the first time. All are made ready on other threads
-        // while the log and the save open, the window opens and the game is built. SQLite first:
-        // the save waits for it.
+        // twentieth to rasterise and the GL driver's libraries as long to load; the bundle's JSON,
+        // the tables' readers and the log's first line take some milliseconds the first time. All
+        // are made ready on other threads while the log and the save open, the window opens and
+        // the game is built; those of the start each on a thread of its own, as the thread pool
+        // takes milliseconds to get going. SQLite first: the save waits for it.
         SqliteKeyValueStore.Prepare();
-        var firstLine = Task.Run(static () => $"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
+        var firstLine = Task.Factory.StartNew(
+            static () => $"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})",
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
         SDKBundleSettings.Prepare();
+        RefTableLoader.Prepare();
         if (!options.Headless)
         {
             GameSoundBank.Prepare();

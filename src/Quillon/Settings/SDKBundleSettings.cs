@@ -65,7 +65,7 @@ public sealed partial class SDKBundleSettings
     /// the first JSON the game reads, while its first scene is built.
     /// </summary>
     public static void Prepare() =>
-        _ = Task.Run(static () => TryRead("""{ "enableFPS": false, "interstitialIntervalTime": 15, "clientToken": "" }""", nameof(Prepare), new SDKBundleSettings(), credentialsOnly: false));
+        _ = Task.Factory.StartNew(static () => TryRead("""{ "enableFPS": false, "interstitialIntervalTime": 15, "clientToken": "" }""", nameof(Prepare), new SDKBundleSettings(), credentialsOnly: false), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     internal static SDKBundleSettings? Load(string? resourceText, string? userOverrideText, Func<string, string?> environment)
     {
