@@ -76,6 +76,7 @@ public static class DesktopApp
             TaskScheduler.Default);
         SDKBundleSettings.Prepare();
         RefTableLoader.Prepare();
+        GameHost.Prepare();
         if (!options.Headless)
         {
             GameSoundBank.Prepare();
