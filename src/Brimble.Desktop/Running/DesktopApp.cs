@@ -77,6 +77,7 @@ public static class DesktopApp
         SDKBundleSettings.Prepare();
         RefTableLoader.Prepare();
         GameHost.Prepare();
+        StartWatch.Prepare();
         if (!options.Headless)
         {
             GameSoundBank.Prepare();
