@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Brimble.Content.Sounds;
 using Brimble.Desktop.Autoplay;
 using Brimble.Desktop.Running;
+using Brimble.Features.Sound;
 using Engine.Content;
 using Plinth.Hosting;
 
@@ -155,6 +157,25 @@ public sealed class DesktopAppTests : IDisposable
         finally
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+        }
+    }
+
+    [Fact]
+    public void A_headless_run_asks_for_no_sounds_and_gives_the_board_its_source_back()
+    {
+        var shared = SoundBoard.MadeBank;
+        Func<GameSoundBank?> refusing = static () => throw new InvalidOperationException("a headless run asked for the sounds");
+        SoundBoard.MadeBank = refusing;
+        try
+        {
+            var (code, _, errors) = Run("--headless", "--seconds", "1", "--save", Path.Combine(_folder, "quiet.db"));
+
+            Assert.True(code == DesktopApp.ExitOk, errors);
+            Assert.Same(refusing, SoundBoard.MadeBank);
+        }
+        finally
+        {
+            SoundBoard.MadeBank = shared;
         }
     }
 

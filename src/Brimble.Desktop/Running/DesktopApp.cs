@@ -6,11 +6,14 @@ using Brimble.Desktop.CommandLine;
 using Brimble.Desktop.Crashing;
 using Brimble.Features.Ads;
 using Brimble.Features.Settings;
+using Brimble.Features.Sound;
+using Brimble.RefData;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Raylib;
 using Engine.Storage;
 using Engine.Timing;
+using Quillon;
 using Quillon.Services.Ads;
 using Quillon.Services.Events;
 
@@ -60,13 +63,24 @@ public static class DesktopApp
         }
 
         // SQLite takes a twentieth of a second to load, the music a third to make, the font a
-        // twentieth to rasterise and the GL driver's libraries as long to load: all are made ready
-        // on other threads while the log and the save open, the window opens and the game is
-        // built. SQLite first: the save waits for it.
+        // twentieth to rasterise and the GL driver's libraries as long to load; the bundle's JSON,
+        // the tables' readers and the log's first line take some milliseconds the first time. All
+        // are made ready on other threads while the log and the save open, the window opens and
+        // the game is built; those of the start each on a thread of its own, as the thread pool
+        // takes milliseconds to get going. SQLite first: the save waits for it.
         SqliteKeyValueStore.Prepare();
-        GameSoundBank.Prepare();
+        var firstLine = Task.Factory.StartNew(
+            static () => $"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})",
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        SDKBundleSettings.Prepare();
+        RefTableLoader.Prepare();
+        GameHost.Prepare();
+        StartWatch.Prepare();
         if (!options.Headless)
         {
+            GameSoundBank.Prepare();
             DesktopDevices.PrepareWindow();
         }
 
@@ -99,7 +113,8 @@ public static class DesktopApp
             recent,
         };
         Array.ForEach(sinks, Log.AddSink);
-        Log.Info($"Brimble {GameVersion.Current} on {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})");
+        Log.Info(firstLine.GetAwaiter().GetResult());
+        var madeBank = SoundBoard.MadeBank;
         try
         {
             if (!file.IsOpen)
@@ -107,11 +122,19 @@ public static class DesktopApp
                 Log.Warning($"The log \"{file.Path}\" cannot be written ({file.Problem}); its lines are counted and dropped until it can.");
             }
 
+            // Headless there is nothing to play the sounds on, and making them would keep every
+            // core busy for a third of a second just as the game starts.
+            if (options.Headless)
+            {
+                SoundBoard.MadeBank = static () => null;
+            }
+
             using var devices = new DesktopDevices();
             return OpenAndPlay(options, savePath, output, errors, recent, Path.GetDirectoryName(file.Path) ?? ".", devices, launched);
         }
         finally
         {
+            SoundBoard.MadeBank = madeBank;
             foreach (var sink in sinks)
             {
                 (sink as RepeatFoldingSink)?.Flush();

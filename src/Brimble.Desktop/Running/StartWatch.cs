@@ -10,13 +10,21 @@ namespace Brimble.Desktop.Running;
 /// </summary>
 public sealed class StartWatch
 {
-    private readonly DateTime _processStart = ProcessStart();
+    // Reading the process's start from the system takes milliseconds: it is read on a thread of
+    // its own as the program starts, and waited for here.
+    private static Task<DateTime>? _reading;
+
+    private readonly DateTime _processStart = (_reading ?? Task.FromResult(ProcessStart())).GetAwaiter().GetResult();
     private TimeSpan? _firstPicture;
     private bool _frameSeen;
     private bool _done;
 
     /// <summary>The line's opening words, which tools look for.</summary>
     public const string LinePrefix = "First frame of play after ";
+
+    /// <summary>Starts reading when the process started, for the watches made after.</summary>
+    public static void Prepare() =>
+        _reading ??= Task.Factory.StartNew(ProcessStart, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary><paramref name="playing"/>: the launch had finished when the frame before ran.</summary>
     public void Observe(bool playing)

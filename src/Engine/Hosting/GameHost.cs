@@ -50,6 +50,19 @@ public sealed class GameHost
         _current = this;
     }
 
+    /// <summary>
+    /// Makes and drops a physics world on a thread of its own, as the program starts: Jitter2's first
+    /// world costs milliseconds of loading and setting up that the first host would otherwise pay.
+    /// </summary>
+    public static void Prepare() => _ = Task.Factory.StartNew(
+        static () =>
+        {
+            using var world = new Jitter2.World();
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
+
     /// <summary>The host of the running game: the one made last.</summary>
     public static GameHost Current => _current ?? throw new InvalidOperationException("No game host has been created.");
 

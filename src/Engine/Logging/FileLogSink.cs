@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Engine.Logging;
@@ -23,6 +22,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public const int DefaultKeptFiles = 3;
 
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(2);
+
+    private const int StampLength = 24;
 
     private readonly Func<string, Stream> _open;
     private readonly TimeProvider _time;
@@ -86,8 +87,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
 
-        Span<char> stamp = stackalloc char[24];
-        DateTime.UtcNow.TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        Span<char> stamp = stackalloc char[StampLength];
+        var length = WriteStamp(stamp, DateTime.UtcNow);
         lock (_lock)
         {
             if (_disposed)
@@ -138,6 +139,40 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             _disposed = true;
             Close();
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="time"/> as "2026-12-23 03:15:00.123Z" into <paramref name="into"/>, by
+    /// hand: the general date formatter compiles code of its own on first use, milliseconds of the
+    /// start that the first line of the log would wait for.
+    /// </summary>
+    internal static int WriteStamp(Span<char> into, DateTime time)
+    {
+        var (year, month, day) = time;
+        Digits(into[..4], year);
+        into[4] = '-';
+        Digits(into[5..7], month);
+        into[7] = '-';
+        Digits(into[8..10], day);
+        into[10] = ' ';
+        Digits(into[11..13], time.Hour);
+        into[13] = ':';
+        Digits(into[14..16], time.Minute);
+        into[16] = ':';
+        Digits(into[17..19], time.Second);
+        into[19] = '.';
+        Digits(into[20..23], time.Millisecond);
+        into[23] = 'Z';
+        return StampLength;
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (var i = into.Length - 1; i >= 0; i--)
+        {
+            into[i] = (char)('0' + (value % 10));
+            value /= 10;
         }
     }
 

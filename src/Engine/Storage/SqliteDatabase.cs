@@ -38,10 +38,41 @@ public sealed class SqliteDatabase : IDisposable
         return new SqliteDatabase(handle);
     }
 
-    /// <summary>Loads SQLite's native library and opens a database in memory once, so the first file to open finds both ready.</summary>
+    /// <summary>
+    /// Loads SQLite's native library and runs, on a database in memory, every kind of call the save
+    /// and the events make: each native call's first use builds its marshalling stub, a millisecond
+    /// or so apiece, which the first file to open then finds ready.
+    /// </summary>
     public static void Warm()
     {
         using var warm = Open(":memory:");
+        warm.Check(raw.sqlite3_busy_timeout(warm.Handle, 0));
+        _ = raw.sqlite3_db_readonly(warm.Handle, "main");
+        warm.Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE warm (a, b, c, d, e)");
+        warm.Check(raw.sqlite3_prepare_v3(warm.Handle, "INSERT INTO warm VALUES (?1, ?2, ?3, ?4, ?5)", raw.SQLITE_PREPARE_PERSISTENT, out var insert));
+        using (insert)
+        {
+            Span<char> text = ['w'];
+            warm.Check(raw.sqlite3_bind_text16(insert, 1, "warm"));
+            warm.Check(raw.sqlite3_bind_text16(insert, 2, text));
+            warm.Check(raw.sqlite3_bind_text(insert, 3, "warm"u8));
+            warm.Check(raw.sqlite3_bind_int(insert, 4, 1));
+            warm.Check(raw.sqlite3_bind_double(insert, 5, 1.5));
+            _ = warm.Step(insert);
+            raw.sqlite3_reset(insert);
+            warm.Check(raw.sqlite3_bind_null(insert, 5));
+            _ = warm.Step(insert);
+            raw.sqlite3_reset(insert);
+        }
+
+        using var select = warm.Prepare("SELECT a, d, e, x'00' FROM warm");
+        while (warm.Step(select))
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                _ = Value(select, column);
+            }
+        }
     }
 
     /// <summary>Runs statements that return no rows.</summary>

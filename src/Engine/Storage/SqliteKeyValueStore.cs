@@ -133,8 +133,8 @@ public sealed partial class SqliteKeyValueStore : IKeyValueStore, IDisposable
         };
 
     /// <summary>
-    /// Loads SQLite and opens a connection in memory on another thread, so the first save to open
-    /// finds the library ready (loading it takes a good part of a start).
+    /// Loads SQLite and opens a connection in memory on a thread of its own, so the first save to
+    /// open finds the library ready (loading it takes a good part of a start).
     /// </summary>
-    public static void Prepare() => _ = Task.Run(SqliteDatabase.Warm);
+    public static void Prepare() => _ = Task.Factory.StartNew(SqliteDatabase.Warm, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 }

@@ -59,6 +59,14 @@ public sealed partial class SDKBundleSettings
     public static SDKBundleSettings? Load() =>
         Load(Resources.LoadText(SETTING_RESOURCES_PATH)?.Text, ReadUserOverrides(), Environment.GetEnvironmentVariable);
 
+    /// <summary>
+    /// Reads a small settings document into a settings object nobody keeps, on another thread: the
+    /// first JSON document costs System.Text.Json about a hundredth of a second, and these settings are
+    /// the first JSON the game reads, while its first scene is built.
+    /// </summary>
+    public static void Prepare() =>
+        _ = Task.Factory.StartNew(static () => TryRead("""{ "enableFPS": false, "interstitialIntervalTime": 15, "clientToken": "" }""", nameof(Prepare), new SDKBundleSettings(), credentialsOnly: false), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     internal static SDKBundleSettings? Load(string? resourceText, string? userOverrideText, Func<string, string?> environment)
     {
         if (resourceText is null)

@@ -25,6 +25,26 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.EndsWith("Z debug second", lines[1]);
     }
 
+    public static TheoryData<DateTime> StampTimes =>
+    [
+        new(2026, 12, 23, 3, 15, 0, 123, DateTimeKind.Utc),
+        new(2026, 1, 2, 0, 0, 0, 0, DateTimeKind.Utc),
+        new(1999, 12, 31, 23, 59, 59, 999, DateTimeKind.Utc),
+        new(2030, 10, 9, 8, 7, 6, 5, DateTimeKind.Utc),
+        new DateTime(2024, 2, 29, 12, 30, 45, 50, DateTimeKind.Utc).AddTicks(9999),
+    ];
+
+    [Theory]
+    [MemberData(nameof(StampTimes))]
+    public void The_stamp_reads_as_the_date_formatter_writes_it(DateTime time)
+    {
+        Span<char> stamp = stackalloc char[32];
+
+        var length = FileLogSink.WriteStamp(stamp, time);
+
+        Assert.Equal(time.ToString("yyyy-MM-dd HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture), stamp[..length].ToString());
+    }
+
     [Fact]
     public void A_new_sink_appends_without_a_byte_order_mark()
     {

@@ -42,8 +42,11 @@ public sealed class SoundBoard : KvSceneSingleton<SoundBoard>, IUpdatable
     private readonly Action<LGAddCoin> _onAddCoin;
     private GameSoundBank? _bank;
 
-    /// <summary>Where the board looks for the sounds each frame until it has them: the shared bank once made (a test may hold it back).</summary>
-    internal static Func<GameSoundBank?> MadeBank { get; set; } = static () => GameSoundBank.TryGetShared(out var bank) ? bank : null;
+    /// <summary>
+    /// Where the board looks for the sounds each frame until it has them: the shared bank once made
+    /// (a test may hold it back; a run with nothing to play them on never asks for them).
+    /// </summary>
+    public static Func<GameSoundBank?> MadeBank { get; set; } = static () => GameSoundBank.TryGetShared(out var bank) ? bank : null;
 
     private int _coinStep;
     private double _lastCoin = double.NegativeInfinity;

@@ -19,6 +19,24 @@ public static class RefTableLoader
 
     public static RefTipNews LoadTipNews() => Load(RefTipNews.ResPath, RefTableJsonContext.Default.RefTipNews);
 
+    /// <summary>
+    /// Reads a list of one empty record of each kind on another thread, as the program starts: the
+    /// first read of a kind sets up its reader, a hundredth of a second for the first one, which the
+    /// launch would otherwise spend in its one long frame.
+    /// </summary>
+    public static void Prepare() => _ = Task.Factory.StartNew(
+        static () =>
+        {
+            const string OneRecord = """{ "mItems": [ {} ] }""";
+            _ = JsonSerializer.Deserialize(OneRecord, RefTableJsonContext.Default.RefUpgrades);
+            _ = JsonSerializer.Deserialize(OneRecord, RefTableJsonContext.Default.RefTipGifts);
+            _ = JsonSerializer.Deserialize(OneRecord, RefTableJsonContext.Default.RefTipGuides);
+            _ = JsonSerializer.Deserialize(OneRecord, RefTableJsonContext.Default.RefTipNews);
+        },
+        CancellationToken.None,
+        TaskCreationOptions.LongRunning,
+        TaskScheduler.Default);
+
     public static T Load<T>(string path, JsonTypeInfo<T> typeInfo)
         where T : RefTable, new()
     {
