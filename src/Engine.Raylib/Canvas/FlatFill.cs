@@ -13,17 +13,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class FlatFill : IDisposable
 {
-    private const string Fragment = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private readonly Shader _shader = LoadShaderFromMemory(null, Fragment);
+    private readonly Shader _shader = LoadShaderFromMemory(null, Shaders.VertexColourFragment);
     private Mode _mode;
 
     private enum Mode

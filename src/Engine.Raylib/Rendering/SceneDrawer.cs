@@ -31,7 +31,7 @@ internal sealed class SceneDrawer : IDisposable
     public SceneDrawer(FrameProfile profile)
     {
         _profile = profile;
-        _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _lit = LoadShaderFromMemory(Shaders.LitVertex, Shaders.VertexColourFragment);
         _shadow = LoadShaderFromMemory(Shaders.ShadowVertex, Shaders.ShadowFragment);
         _lightDirectionLocation = GetShaderLocation(_lit, "lightDirection");
         _lightColorLocation = GetShaderLocation(_lit, "lightColor");

@@ -37,7 +37,8 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The colour each vertex brings, and nothing else: the lit meshes' light is in it, as is a flat fill's colour.</summary>
+    public const string VertexColourFragment = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;
